@@ -1,0 +1,26 @@
+namespace Tenure.Commands;
+
+public static class Usage
+{
+    public const string TEXT = """
+        tenure - a card game of corporate survival
+
+        usage:
+          tenure [--lang ID] [--seed N] [--data-dir DIR] [--window WxH] [--time-scale X]
+                                        play in a window
+          tenure content build          build the packaged content from the tables
+          tenure content lint           check every reference in the tables
+          tenure simulate --games N --seed S --policy random|greedy|cautious
+                                        play whole games without a window
+          tenure sheets download [NAME ... | --all]
+                                        fetch tables from the spreadsheet service
+          tenure bench                  frame and start-up figures
+          tenure --help                 this text
+        """;
+
+    public static int Print()
+    {
+        Console.WriteLine(TEXT);
+        return 0;
+    }
+}
