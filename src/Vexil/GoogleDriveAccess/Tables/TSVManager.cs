@@ -65,16 +65,17 @@ public partial class TSVManager : ServiceSingleton<TSVManager>
     public void Load()
     {
         string? text;
-        string source;
+        string source = ExternalConfigPath;
+        bool external = true;
         try
         {
             if (FileHelper.DoesFileExist(ExternalConfigPath))
             {
-                source = ExternalConfigPath;
                 text = FileHelper.ReadAllText(ExternalConfigPath);
             }
             else
             {
+                external = false;
                 text = ReadPackaged(ResourcesConfigPath, out source);
                 if (text == null)
                 {
@@ -96,8 +97,8 @@ public partial class TSVManager : ServiceSingleton<TSVManager>
         catch (Exception e) when (e is TSVFormatException or TSVRegistryException or IOException or UnauthorizedAccessException)
         {
             // The registry in memory stays as it was; nothing is written.
-            LoadError = "the table registry cannot be read: " + e.Message;
-            Log.Error(TAG + LoadError);
+            LoadError = "the " + (external ? "downloaded" : "packaged") + " table registry " + CONFIG_FILE_NAME + " cannot be read: " + e.Message;
+            Log.Error(TAG + LoadError + " (" + source + ")");
             return;
         }
         RefreshFilesByCategory();
