@@ -13,7 +13,7 @@ public static class GameSnapshot
             "tags " + string.Join(",", flow.tagsController.currentTags.OrderBy(t => t.Key, StringComparer.Ordinal).Select(t => t.Key + "@" + t.Value)),
             "items " + string.Join(",", flow.itemsController.GetOwnedItems().Select(i => i.itemData.id + "x" + i.count)),
             "active " + string.Join(",", flow.activeItems.Select(i => i.id)) + " bribe " + flow.bribeBlock,
-            "card " + flow.currentCardData?.id + " remaining " + string.Join(",", flow.offersDeck.Skip(flow.currentCard).Select(c => c.id)),
+            "card " + (flow.IsCardAwaitingAnswer() ? flow.currentCardData?.id : null) + " remaining " + string.Join(",", flow.offersDeck.Skip(flow.currentCard).Select(c => c.id)),
             "forced " + string.Join(",", offers.GetForcedCardToSave().Select(f => f.cardId + "@" + f.roundToShow)),
             "delayed " + string.Join(",", flow.delayedCards),
             "used " + string.Join(",", offers.GetUsedCards()),
