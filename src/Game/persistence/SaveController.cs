@@ -6,6 +6,8 @@ public class SaveController
     static readonly string TAG = Log.Tag(typeof(SaveController));
 
     public SaveData currentSaveData;
+    /// <summary>While set, the record is kept in memory only: the simulator plays thousands of games and writes it when it checks a reload.</summary>
+    public bool suspendWrites;
     readonly LeaderboardController? leaderboardController;
 
     public SaveController(LeaderboardController? leaderboardController = null)
@@ -71,7 +73,10 @@ public class SaveController
         d.activeItems.Clear();
     }
 
-    public void Save() => PlayerPrefsController.SaveCurrentGame(currentSaveData);
+    public void Save()
+    {
+        if (!suspendWrites) PlayerPrefsController.SaveCurrentGame(currentSaveData);
+    }
 
     public void AfterLoseAction()
     {

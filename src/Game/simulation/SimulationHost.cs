@@ -1,0 +1,288 @@
+using System.Text.RegularExpressions;
+
+/// <summary>
+/// Stands in for the screens while games are played headless: runs each continuation the rules hand over
+/// at once, answers the cards through a policy and checks the invariants as it goes.
+/// Every game is a fresh program with a fresh profile in memory, so games do not lean on each other.
+/// </summary>
+public sealed partial class SimulationHost : IDisposable
+{
+    const string PLAYER_NAME = "Simulated Player";
+
+    readonly SimulationOptions options;
+    readonly SimulationTally tally;
+    readonly HashSet<int> cardIds;
+    readonly int corpLow, corpHigh;
+    readonly KeyValueStore outerStore;
+    readonly IClock outerClock;
+    readonly bool outerConsole;
+
+    GameRecord game = new();
+    SimulationPolicy policy = null!;
+    Action? pending;
+    bool done;
+    // A reload replays the showing of the current card and the end of the week: those are not counted again.
+    bool reloading;
+    int answerCounter;
+    int packsRound;
+    readonly List<int> shownThisWeek = new();
+    int respondedThisWeek;
+    // A continued week's deck is the saved rest of it, cards forced in since then included.
+    bool reloadedThisWeek;
+    readonly Dictionary<int, List<int>> skipReturns = new();
+    readonly HashSet<string> tagsThisGame = new(StringComparer.Ordinal);
+    readonly HashSet<string> itemsThisGame = new(StringComparer.Ordinal);
+    readonly HashSet<string> packsThisGame = new(StringComparer.Ordinal);
+
+    static GameplayController Flow => GameplayController.Instance;
+    static SaveController Save => ControllersManager.Instance.saveController;
+
+    public SimulationHost(SimulationOptions options, SimulationTally tally)
+    {
+        this.options = options;
+        this.tally = tally;
+        cardIds = DataBridge.GetCardsHolder().containerList.SelectMany(p => p.cardContainer.cardList).Select(c => c.id).ToHashSet();
+        var ranks = GameData.Instance.corpStandData;
+        corpLow = Math.Min(Statistics.MIN_STAT, ranks.Select(r => r.startFunds).DefaultIfEmpty(0).Min());
+        corpHigh = Math.Max(Statistics.MAX_STAT, ranks.Select(r => r.startFunds).DefaultIfEmpty(0).Max());
+        outerStore = KeyValueStore.Shared;
+        outerClock = Clock.Current;
+        outerConsole = Log.ConsoleEnabled;
+        Clock.Current = new ManualClock();
+        Log.ConsoleEnabled = false;
+        Log.ClearCaptured();
+        GameplayController.EndRoundAction += OnEndRound;
+        GameplayController.MeetingVerdict += OnVerdict;
+        GameplayController.ShowEndingAction += OnEnding;
+        GameplayController.SetNewOffer += OnOffer;
+        GameplayController.UpdateStats += OnUpdateStats;
+        TagsController.a_EarnTag += OnEarnTag;
+        ItemsController.AddItemAction += OnAddItem;
+        ItemsController.a_UseItem += OnUseItem;
+    }
+
+    public void Dispose()
+    {
+        GameplayController.EndRoundAction -= OnEndRound;
+        GameplayController.MeetingVerdict -= OnVerdict;
+        GameplayController.ShowEndingAction -= OnEnding;
+        GameplayController.SetNewOffer -= OnOffer;
+        GameplayController.UpdateStats -= OnUpdateStats;
+        TagsController.a_EarnTag -= OnEarnTag;
+        ItemsController.AddItemAction -= OnAddItem;
+        ItemsController.a_UseItem -= OnUseItem;
+        foreach (var o in GameObject.All.ToArray()) o.Destroy();
+        GameObject.ResetWorld();
+        KeyValueStore.Shared = outerStore;
+        Clock.Current = outerClock;
+        Log.ConsoleEnabled = outerConsole;
+    }
+
+    /// <summary>Plays one whole game from a fresh program and profile.</summary>
+    public GameRecord Play(int index, int seed, int startId)
+    {
+        game = new GameRecord { index = index, seed = seed, startId = startId };
+        done = false;
+        pending = null;
+        packsRound = -1;
+        shownThisWeek.Clear();
+        respondedThisWeek = 0;
+        reloadedThisWeek = false;
+        skipReturns.Clear();
+        tagsThisGame.Clear(); itemsThisGame.Clear(); packsThisGame.Clear();
+
+        KeyValueStore.Shared = new KeyValueStore(null);
+        SharedRandom.Seed(seed);
+        Restart(suspendWrites: true);
+        policy = SimulationPolicy.Create(options.policy, SharedRandom.NewGenerator())
+            ?? throw new ArgumentException("unknown policy \"" + options.policy + "\"");
+        if (startId == GameplayController.TUTORIAL_START_ID)
+        {
+            Save.SetPlayerName(GameplayController.TUTORIAL_PLAYER_NAME);
+            Save.SetTutorialCardData();
+        }
+        else
+        {
+            // A character is chosen from the menu only once the tutorial is behind the player.
+            PlayerPrefsController.TutorialEnded();
+            Save.SetPlayerName(PLAYER_NAME);
+        }
+        Flow.SetStartId(startId);
+        Flow.NewGame();
+        game.highestRank = Flow.currentStand.standId;
+        foreach (var tag in Flow.GetCurrentTags()) tagsThisGame.Add(tag);
+
+        while (!done)
+        {
+            if (pending != null)
+            {
+                var next = pending;
+                pending = null;
+                next();
+                continue;
+            }
+            var flow = Flow;
+            if (!flow.IsCardAwaitingAnswer())
+            {
+                Violation("stuck", "no card waits for an answer and no screen holds a continuation");
+                Finish(GameEnd.Stuck);
+                break;
+            }
+            Respond(flow);
+        }
+        FinishRecord();
+        return game;
+    }
+
+    void Respond(GameplayController flow)
+    {
+        var card = flow.currentCardData!;
+        if (policy.ItemToUse(flow) is { } use)
+        {
+            // The item bar holds the input lock while an item is dragged.
+            flow.blockSwipe = true;
+            flow.UseItem(use.item, use.target);
+            flow.blockSwipe = false;
+        }
+        var answer = policy.Answer(flow);
+        if (answer == SimAnswer.Skip && !flow.CanSkipCurrentDecision()) answer = SimAnswer.Right;
+        var check = options.reloadEvery > 0 && ++answerCounter % options.reloadEvery == 0;
+        if (check) Save.suspendWrites = false;
+        respondedThisWeek++;
+        if (answer == SimAnswer.Skip)
+        {
+            var back = flow.currentRound + DataBridge.GetCardDelay();
+            if (!skipReturns.TryGetValue(back, out var list)) skipReturns[back] = list = new List<int>();
+            list.Add(card.id);
+            tally.skips++;
+            flow.SkipDecision();
+        }
+        else
+        {
+            tally.answers++;
+            if (answer == SimAnswer.Right) flow.DecisionRAction();
+            else flow.DecisionLAction();
+        }
+        CheckBlock();
+        if (check) ReloadAndCompare();
+    }
+
+    /// <summary>As if the program were closed and opened again: the profile, content, clock and random stay.</summary>
+    static void Restart(bool suspendWrites)
+    {
+        foreach (var o in GameObject.All.ToArray()) o.Destroy();
+        GameObject.ResetWorld();
+        DataBridge.ResetMaxSpecial();
+        RaterBase.poromote = false;
+        _ = GameplayController.Instance;
+        ControllersManager.Instance.saveController.suspendWrites = suspendWrites;
+    }
+
+    void Finish(GameEnd end)
+    {
+        if (done) return;
+        game.end = end;
+        done = true;
+    }
+
+    void FinishRecord()
+    {
+        var flow = Flow;
+        game.weeks = flow.currentRound;
+        game.promotions = flow.achi_promoteCounter;
+        game.highestRank = Math.Max(game.highestRank, flow.currentStand.standId);
+        if (game.end != GameEnd.Ending) game.cause = null;
+        foreach (var id in tagsThisGame) SimulationTally.Count(tally.tagsHeld, id);
+        foreach (var id in itemsThisGame) SimulationTally.Count(tally.itemsHeld, id);
+        foreach (var id in packsThisGame) SimulationTally.Count(tally.packGames, id);
+        foreach (var entry in Log.Captured)
+            if (entry.level != LogLevel.Info) SimulationTally.Count(tally.logLines, Regex.Replace(entry.text, @"\s*\([^)]*\)", ""));
+        Log.ClearCaptured();
+    }
+
+    void Violation(string kind, string detail) =>
+        tally.Add(new InvariantViolation(kind, game.index, game.seed, game.startId, Flow.currentRound, detail + "; " + Flow.DumpState()));
+
+    void OnEndRound(int round, Action next)
+    {
+        pending = next;
+        if (reloading) return;
+        var flow = Flow;
+        tally.weeks++;
+        CheckWeek(round);
+        game.highestRank = Math.Max(game.highestRank, flow.currentStand.standId);
+        if (flow.youLose) game.cause = LossCause(flow);
+        else if (round >= options.maxWeeks)
+        {
+            pending = null;
+            Finish(GameEnd.WeekLimit);
+        }
+    }
+
+    void OnVerdict(BoardVerdict verdict, (int fundsToStay, int fundsToRaise) thresholds, Action next)
+    {
+        if (verdict != BoardVerdict.Fired)
+        {
+            pending = next;
+            return;
+        }
+        // The meeting screen ends a fired player's game itself.
+        pending = null;
+        Finish(GameEnd.Fired);
+    }
+
+    void OnEnding(EndingData ending)
+    {
+        SimulationTally.Count(tally.endingsShown, ending.id);
+        game.endingId = ending.id;
+        Finish(GameEnd.Ending);
+    }
+
+    void OnOffer(CardData card)
+    {
+        if (reloading) return;
+        SimulationTally.Count(tally.cardsDealt, card.id);
+        shownThisWeek.Add(card.id);
+    }
+
+    // The first refresh of a week comes right after its deal, when the packs in play are known.
+    void OnUpdateStats(int weeksToMeeting)
+    {
+        if (reloading) return;
+        var flow = Flow;
+        var packs = flow.offerController.packsInGame;
+        if (flow.currentRound == packsRound || packs.Count == 0) return;
+        packsRound = flow.currentRound;
+        foreach (var name in packs)
+        {
+            SimulationTally.Count(tally.packWeeks, name);
+            packsThisGame.Add(name);
+        }
+    }
+
+    void OnEarnTag(string tagId, int round, int cardId)
+    {
+        if (!reloading) tagsThisGame.Add(tagId);
+    }
+
+    void OnAddItem(ItemData item, bool startItem)
+    {
+        if (!reloading) itemsThisGame.Add(item.id);
+    }
+
+    void OnUseItem(string itemId, int cardId)
+    {
+        if (!reloading) SimulationTally.Count(tally.itemsUsed, itemId);
+    }
+
+    /// <summary>The statistic the loss test stopped at: bodyguards spent this week covered the standings before it.</summary>
+    static StatisticType? LossCause(GameplayController flow)
+    {
+        var stats = StatisticsController.Instance;
+        if (stats.GetStatisticValue(StatisticType.PrivateMoney) <= 0) return StatisticType.PrivateMoney;
+        if (stats.GetStatisticValue(StatisticType.CorpMoney) <= 0) return StatisticType.CorpMoney;
+        var atBound = Statistics.STANDINGS.Where(t => stats.GetStatisticValue(t) <= Statistics.MIN_STAT).ToList();
+        if (RemoteConfig.MaxLoseOn) atBound.AddRange(Statistics.STANDINGS.Where(t => stats.GetStatisticValue(t) >= Statistics.MAX_STAT));
+        return flow.bodyguardCounter < atBound.Count ? atBound[flow.bodyguardCounter] : null;
+    }
+}
