@@ -9,6 +9,7 @@ public static class Program
     {
         ["help"] = _ => Usage.Print(),
         ["content"] = ContentCommand.Run,
+        ["sheets"] = SheetsCommand.Run,
     };
 
     public static int Main(string[] args)
