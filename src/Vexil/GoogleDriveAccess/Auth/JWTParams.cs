@@ -15,8 +15,16 @@ public sealed class JWTParams
     public string keyPath = "";
 
     /// <summary>Throws <see cref="JsonException"/> when the text is not a parameters object.</summary>
-    public static JWTParams FromJson(string json) =>
-        JsonSerializer.Deserialize<JWTParams>(json, OPTIONS) ?? throw new JsonException("the parameters are null");
+    public static JWTParams FromJson(string json)
+    {
+        var read = JsonSerializer.Deserialize<JWTParams>(json, OPTIONS) ?? throw new JsonException("the parameters are null");
+        // A member written as null reads as empty, as an absent one does.
+        read.user ??= "";
+        read.scope ??= "";
+        read.aud ??= "";
+        read.keyPath ??= "";
+        return read;
+    }
 
     public override string ToString() =>
         string.Format("[JWTParams: user={0}, scope={1}, aud={2}, expireSeconds={3}, keyPath={4}]", user, scope, aud, expireSeconds, keyPath);
