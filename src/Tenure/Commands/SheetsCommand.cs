@@ -66,7 +66,13 @@ public static class SheetsCommand
 
         Log.ConsoleEnabled = verbose;
         var settings = AuthoringSettings.Current = AuthoringSettings.Load(AuthoringSettings.DefaultPath);
-        foreach (var problem in settings.problems) errors.WriteLine("warning: " + problem);
+        if (settings.problems.Count > 0)
+        {
+            // Falling back to a default host would send the request somewhere the author did not choose.
+            foreach (var problem in settings.problems) errors.WriteLine(problem);
+            errors.WriteLine("Fix the settings file and run again; nothing was fetched.");
+            return USAGE;
+        }
         if (!File.Exists(AuthManager.EditorJWTParamsPath))
         {
             errors.WriteLine("No authorization parameters at " + AuthManager.EditorJWTParamsPath + ".");

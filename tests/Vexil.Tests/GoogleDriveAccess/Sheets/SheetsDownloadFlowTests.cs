@@ -85,6 +85,10 @@ public sealed class SheetsDownloadFlowTests : SheetsFixture
         WriteRegistry("doc", ("items", "", "1"));
         Assert.Equal(2, SheetsCommand.Run(new[] { "download", "itemz", "--data-dir", dir }, output, errors, WaitFrame));
         Assert.Contains("Unknown table \"itemz\"; the registry has: items", errors.ToString());
+        File.WriteAllText(AuthoringSettings.DefaultPath, "{\"exportHost\": \"http://sheets.example.com\"}");
+        Assert.Equal(2, SheetsCommand.Run(new[] { "download", "items", "--data-dir", dir }, output, errors, WaitFrame));
+        Assert.Contains(AuthoringSettings.DefaultPath + ": key \"exportHost\"", errors.ToString());
+        Assert.Empty(server.requests);
         Assert.Equal(0, SheetsCommand.Run(new[] { "--help" }, output, errors, WaitFrame));
         Assert.Contains("usage: tenure sheets download", output.ToString());
     }
