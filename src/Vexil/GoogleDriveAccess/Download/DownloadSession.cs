@@ -10,13 +10,16 @@ namespace Vexil.GoogleDriveAccess;
 public sealed class DownloadSession
 {
     static readonly string[] AUTH_FAILURES = { "Timed out authing", "No net", "No auth manager" };
+    const string REFUSED_TOKEN = "HTTP 401";
 
     readonly AutoDownloader downloader;
     readonly Action<string> output;
     readonly Action waitFrame;
     readonly List<AutoDownloader.FinishedFile> results = new();
+    readonly Dictionary<string, TSVFile> byName = new();
     int total;
     string? stopReason;
+    bool signedInAgain;
 
     /// <param name="waitFrame">Waits for the next frame: a short sleep in a real run; tests move a manual clock.</param>
     public DownloadSession(AutoDownloader downloader, Action<string> output, Action waitFrame)
@@ -38,6 +41,7 @@ public sealed class DownloadSession
     public void Run(IReadOnlyList<TSVFile> files)
     {
         total = files.Count;
+        foreach (var file in files) byName[file.internalName] = file;
         foreach (var file in files) downloader.QueueFile(file);
         downloader.Resume();
         double last = Clock.Current.SecondsSinceStartup;
@@ -53,6 +57,8 @@ public sealed class DownloadSession
 
     void OnFinished(AutoDownloader.FinishedFile finished)
     {
+        if (!finished.Succeeded && finished.result.Contains(REFUSED_TOKEN, StringComparison.Ordinal) && !signedInAgain && SignInAgain(finished.name))
+            return;
         results.Add(finished);
         var place = "[" + results.Count + "/" + total + "] ";
         if (finished.Succeeded)
@@ -72,5 +78,21 @@ public sealed class DownloadSession
             // The queue halts on a failure; the remaining files are still worth fetching.
             downloader.Resume();
         }
+    }
+
+    /// <summary>
+    /// A token kept from an earlier run may have been revoked while its hour lasts: drop it and try the file
+    /// once more with a fresh one.
+    /// </summary>
+    bool SignInAgain(string name)
+    {
+        var auth = AuthManager.Instance;
+        if (auth == null || !byName.TryGetValue(name, out var file)) return false;
+        signedInAgain = true;
+        output("      " + name + ": the service refused the kept token, signing in again");
+        auth.ClearToken();
+        downloader.QueueFile(file);
+        downloader.Resume();
+        return true;
     }
 }

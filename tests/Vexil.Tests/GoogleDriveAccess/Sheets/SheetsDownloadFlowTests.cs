@@ -41,9 +41,7 @@ public sealed class SheetsDownloadFlowTests : SheetsFixture
         string Gid(string name) => registry.Single(r => r.name == name).Item3;
         server.throttleOnce[Gid("items")] = true;
         WriteAuthParams(server.Audience);
-        Directory.CreateDirectory(Path.Combine(dir, "Vexil", "GoogleDriveAccess"));
-        File.WriteAllText(Path.Combine(dir, "Vexil", "GoogleDriveAccess", AuthoringSettings.FILE_NAME),
-            JsonSerializer.Serialize(new Dictionary<string, string> { ["tokenHost"] = server.Host, ["exportHost"] = server.Host }));
+        WriteSettings();
 
         int code = SheetsCommand.Run(new[] { "download", "--all", "--data-dir", dir }, output, errors, WaitFrame);
 
@@ -73,6 +71,25 @@ public sealed class SheetsDownloadFlowTests : SheetsFixture
     }
 
     [Fact]
+    public void A_kept_token_that_the_service_refuses_is_replaced_once()
+    {
+        WriteAuthParams(server.Audience);
+        WriteRegistry("doc", ("items", "", "1"), ("tags", "", "2"));
+        server.tables["1"] = "items\nid\n1";
+        server.tables["2"] = "tags\nid\n2";
+        new AccessTokenInfo("revoked-token", clock.Now.AddMinutes(30)).SaveToPrefs();
+        WriteSettings();
+
+        int code = SheetsCommand.Run(new[] { "download", "--all", "--data-dir", dir }, output, errors, WaitFrame);
+
+        Assert.True(code == 0, output.ToString() + errors);
+        Assert.Contains("items: the service refused the kept token, signing in again", output.ToString());
+        Assert.Equal(1, server.TokenRequests);
+        Assert.Equal(2, server.Fetches("1"));
+        Assert.Equal(server.lastToken, credentials.Get(AccessTokenInfo.TokenPrefsKey));
+    }
+
+    [Fact]
     public void Usage_and_setup_faults_exit_with_two_and_say_what_to_do()
     {
         Assert.Equal(2, SheetsCommand.Run(new[] { "download" }, output, errors, WaitFrame));
@@ -91,6 +108,13 @@ public sealed class SheetsDownloadFlowTests : SheetsFixture
         Assert.Empty(server.requests);
         Assert.Equal(0, SheetsCommand.Run(new[] { "--help" }, output, errors, WaitFrame));
         Assert.Contains("usage: tenure sheets download", output.ToString());
+    }
+
+    void WriteSettings()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(AuthoringSettings.DefaultPath)!);
+        File.WriteAllText(AuthoringSettings.DefaultPath,
+            JsonSerializer.Serialize(new Dictionary<string, string> { ["tokenHost"] = server.Host, ["exportHost"] = server.Host }));
     }
 
     /// <summary>The same table with one cell of a data line replaced; lines and columns count from 1.</summary>
