@@ -15,6 +15,9 @@ namespace Vexil.GoogleDriveAccess;
 /// </summary>
 public sealed class AuthManager : ServiceSingleton<AuthManager>
 {
+    /// <summary>How much the authorization writes to the log; nested so it never meets the engine's log levels.</summary>
+    public enum LogLevel { None = 0, ErrorsOnly = 1, All = 2 }
+
     const string TAG = "[AuthManager] ";
     public const string JWTParamsPath = "AuthParams/jwtParams";
     public const string TOKEN_PATH = "/oauth2/v3/token";

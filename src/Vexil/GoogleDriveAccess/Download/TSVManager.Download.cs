@@ -18,7 +18,7 @@ public partial class TSVManager : ITSVDownloader
     partial void OnInfoLogsEnabledChanged()
     {
         var auth = AuthManager.Instance;
-        if (auth != null) auth.logLevel = infoLogsEnabled ? LogLevel.All : LogLevel.ErrorsOnly;
+        if (auth != null) auth.logLevel = infoLogsEnabled ? AuthManager.LogLevel.All : AuthManager.LogLevel.ErrorsOnly;
     }
 
     /// <summary>The export address of a sheet; the values are escaped, the path and keys are fixed.</summary>

@@ -147,4 +147,16 @@ public sealed class AuthManagerTests : SheetsFixture
         Assert.Equal(taken ? AuthStatus.Authd : AuthStatus.NotAuthd, auth.Status);
         Assert.Equal(taken, auth.IsTokenValid());
     }
+
+    [Fact]
+    public void The_table_manager_makes_the_authorization_and_the_requester_and_sets_the_log_level()
+    {
+        WriteRegistry("doc");
+        var manager = TSVManager.Instance!;
+        Assert.True(AuthManager.HasInstance() && Requester.HasInstance());
+        Assert.Equal(AuthManager.LogLevel.ErrorsOnly, AuthManager.Instance!.logLevel);
+        manager.InfoLogsEnabled = true;
+        Assert.Equal(AuthManager.LogLevel.All, AuthManager.Instance!.logLevel);
+        Assert.Same(manager.gameObject, AuthManager.Instance!.parent);
+    }
 }
