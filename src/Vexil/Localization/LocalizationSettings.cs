@@ -53,6 +53,8 @@ public sealed class LocalizationSettings
     /// <summary>Fonts shipped as packaged files: name and the file path under the resources.</summary>
     public ShippedFont[] fonts = Array.Empty<ShippedFont>();
     public OSFontDefinition[] osFonts = Array.Empty<OSFontDefinition>();
+    /// <summary>Engine materials, handed over at run time rather than stored.</summary>
+    [JsonIgnore]
     public LocalizationFontMaterials? fontMaterials;
     public CustomFontLocator[] customFonts = Array.Empty<CustomFontLocator>();
     public string[] customKeepers = Array.Empty<string>();

@@ -62,10 +62,11 @@ public abstract class LocalizationFixture : IDisposable
     public sealed class FakeFontLoader : IFontLoader
     {
         public readonly List<string> loads = new();
+        public object? texture;
         public Font? LoadFile(string path, int size)
         {
             loads.Add(path + "@" + size);
-            return new Font { path = path, size = size };
+            return new Font { path = path, size = size, texture = texture };
         }
         public Font? LoadPackaged(string resourcePath)
         {
