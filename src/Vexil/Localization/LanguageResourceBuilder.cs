@@ -18,8 +18,11 @@ public static class LanguageResourceBuilder
         public readonly List<string> errors = new();
     }
 
-    public static Result Build(TextsTable table, string fontName = DEFAULT_FONT_NAME)
+    /// <summary>Every resource takes its font names from the template (by default the "main" font only).</summary>
+    public static Result Build(TextsTable table, LanguageResource? template = null)
     {
+        var fontName = template?.fontName ?? DEFAULT_FONT_NAME;
+        var customFontNames = template?.customFontNames ?? Array.Empty<LanguageResource.CustomFontName>();
         var result = new Result();
         int keyColumn = table.ColumnOf(TextsTable.KEY_COLUMN);
         if (keyColumn < 0)
@@ -30,7 +33,7 @@ public static class LanguageResourceBuilder
         foreach (var lang in table.Languages)
         {
             int column = table.ColumnOf(lang), sizeColumn = table.ColumnOf(lang + TextsTable.SIZE_SUFFIX);
-            var resource = new LanguageResource { fontName = fontName };
+            var resource = new LanguageResource { fontName = fontName, customFontNames = customFontNames };
             foreach (var row in table.rows)
             {
                 var key = TextsTable.Cell(row, keyColumn).Trim();

@@ -84,6 +84,13 @@ public static partial class LocalizationManager
         return file == null ? null : Named(FontLoader.LoadFile(file, shipped.size), shipped.name);
     }
 
+    /// <summary>The installed font that the osFonts entry of this name locates, or null.</summary>
+    public static Font? FindDeviceFont(string name)
+    {
+        Touch();
+        return DeviceFont(name);
+    }
+
     static Font? DeviceFont(string name)
     {
         var definition = settings?.osFonts.FirstOrDefault(f => f.name == name);
