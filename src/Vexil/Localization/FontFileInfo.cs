@@ -31,14 +31,16 @@ public sealed class FontFileInfo
     /// <summary>Regular styles come first when a family is listed.</summary>
     public bool IsRegular => subfamily is "Regular" or "Book" or "Normal" or "Roman" or "";
 
-    /// <summary>Reads a font file; null when it is not a single font this reader understands.</summary>
+    /// <summary>Reads the font's directory, names and character map; null when it is not a single font this reader understands.</summary>
     public static FontFileInfo? Read(string path)
     {
         try
         {
-            return Parse(File.ReadAllBytes(path), path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.RandomAccess);
+            return Parse(at => ReadAt(file, at.offset, at.length), path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException or IndexOutOfRangeException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
+            or IndexOutOfRangeException or EndOfStreamException)
         {
             return null;
         }
@@ -46,29 +48,52 @@ public sealed class FontFileInfo
 
     public static FontFileInfo? Parse(byte[] data, string path)
     {
-        if (data.Length < 12) return null;
-        uint version = U32(data, 0);
+        try
+        {
+            return Parse(at => at.offset >= 0 && at.length >= 0 && (long)at.offset + at.length <= data.Length
+                ? data.AsSpan(at.offset, at.length).ToArray()
+                : throw new EndOfStreamException(), path);
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or EndOfStreamException)
+        {
+            return null;
+        }
+    }
+
+    static FontFileInfo? Parse(Func<(int offset, int length), byte[]> read, string path)
+    {
+        var header = read((0, 12));
+        uint version = U32(header, 0);
         if (version != TRUETYPE && version != OPENTYPE_CFF && version != APPLE_TRUE) return null;
-        int numTables = U16(data, 4);
-        int nameAt = -1, cmapAt = -1;
+        int numTables = U16(header, 4);
+        var directory = read((12, 16 * numTables));
+        (int offset, int length) name = (-1, 0), cmap = (-1, 0);
         for (int i = 0; i < numTables; i++)
         {
-            int record = 12 + 16 * i;
-            if (record + 16 > data.Length) return null;
-            uint tag = U32(data, record);
-            int offset = (int)U32(data, record + 8);
-            if (tag == 0x6E616D65) nameAt = offset;      // name
-            else if (tag == 0x636D6170) cmapAt = offset; // cmap
+            uint tag = U32(directory, 16 * i);
+            var where = ((int)U32(directory, 16 * i + 8), (int)U32(directory, 16 * i + 12));
+            if (tag == 0x6E616D65) name = where;      // name
+            else if (tag == 0x636D6170) cmap = where; // cmap
         }
-        if (nameAt < 0 || cmapAt < 0) return null;
-        int subtable = FindUnicodeSubtable(data, cmapAt);
+        if (name.offset < 0 || cmap.offset < 0) return null;
+        var cmapData = read(cmap);
+        int subtable = FindUnicodeSubtable(cmapData);
         if (subtable < 0) return null;
-        var info = new FontFileInfo(data, subtable) { path = path };
-        ReadNames(data, nameAt, info);
+        var info = new FontFileInfo(cmapData, subtable) { path = path };
+        ReadNames(read(name), info);
         if (info.family.Length == 0) info.family = Path.GetFileNameWithoutExtension(path);
         if (info.fullName.Length == 0)
             info.fullName = info.IsRegular ? info.family : info.family + " " + info.subfamily;
         return info;
+    }
+
+    static byte[] ReadAt(FileStream file, int offset, int length)
+    {
+        if (offset < 0 || length < 0 || (long)offset + length > file.Length) throw new EndOfStreamException();
+        var buffer = new byte[length];
+        file.Position = offset;
+        file.ReadExactly(buffer);
+        return buffer;
     }
 
     /// <summary>True when the font has a glyph for every character of the text.</summary>
@@ -131,8 +156,9 @@ public sealed class FontFileInfo
         return false;
     }
 
-    static int FindUnicodeSubtable(byte[] data, int cmapAt)
+    static int FindUnicodeSubtable(byte[] data)
     {
+        const int cmapAt = 0;
         int count = U16(data, cmapAt + 2);
         int best = -1, bestRank = int.MaxValue;
         for (int i = 0; i < count; i++)
@@ -154,8 +180,9 @@ public sealed class FontFileInfo
         return best;
     }
 
-    static void ReadNames(byte[] data, int nameAt, FontFileInfo info)
+    static void ReadNames(byte[] data, FontFileInfo info)
     {
+        const int nameAt = 0;
         int count = U16(data, nameAt + 2);
         int strings = nameAt + U16(data, nameAt + 4);
         // Windows English names win over Mac Roman ones; typographic family (16/17) over the legacy one (1/2).

@@ -47,6 +47,20 @@ public class InstalledFontsTests : IDisposable
     }
 
     [Fact]
+    public void Cut_or_damaged_files_are_skipped_without_throwing()
+    {
+        var whole = TinyFont.Build("T", "Regular", "T", LATIN + POLISH);
+        for (int n = 0; n < whole.Length; n++)
+        {
+            var cut = FontFileInfo.Parse(whole[..n], "cut.ttf");
+            cut?.Covers("Zażółć");
+            var damaged = (byte[])whole.Clone();
+            damaged[n] ^= 0xFF;
+            FontFileInfo.Parse(damaged, "damaged.ttf")?.Covers("Zażółć");
+        }
+    }
+
+    [Fact]
     public void Device_folders_are_named_for_this_system()
     {
         var folders = InstalledFonts.DeviceFontFolders().ToList();
