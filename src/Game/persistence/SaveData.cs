@@ -1,0 +1,51 @@
+using System.Text.Json;
+
+/// <summary>The game in progress. Field order is the key order of the stored JSON object.</summary>
+public class SaveData
+{
+    public bool isSaveReady;
+    public string playerName = "";
+    public int startId;
+    public int birthAdressF;
+    public int birthAdressD;
+    public int birthAdressApt;
+    public string birthDate = "";
+    public string accessCardId = "";
+    public int currentStand;
+    public int adressF;
+    public int adressD;
+    public int adressApt;
+    public List<SaveStatData> stats = new();
+    public List<ItemSaveData> items = new();
+    public List<TagSaveData> tags = new();
+    public int currentRound;
+    public int nextMeeting;
+    public int creditsEarned;
+    public List<int> remainingCards = new();
+    public List<ForcedCardSaveData> forcedCards = new();
+    public List<int> delayedCards = new();
+    public List<int> usedCards = new();
+    public List<int> newsList = new();
+    // Added later: a restart mid-week keeps a paid bribe and the used items in effect.
+    // Older records lack both and load as none.
+    public StatisticType bribeBlock = StatisticType.All;
+    public List<string> activeItems = new();
+
+    public string ToJson() => JsonSerializer.Serialize(this, ContentJson.Options);
+
+    /// <summary>The record, or none for an empty text; throws <see cref="JsonException"/> for a text that is not a record.</summary>
+    public static SaveData? FromJson(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var data = JsonSerializer.Deserialize<SaveData>(text, ContentJson.Options) ?? throw new JsonException("the record is null");
+        data.playerName ??= "";
+        data.birthDate ??= "";
+        data.accessCardId ??= "";
+        data.stats ??= new(); data.items ??= new(); data.tags ??= new();
+        data.remainingCards ??= new(); data.forcedCards ??= new(); data.delayedCards ??= new();
+        data.usedCards ??= new(); data.newsList ??= new(); data.activeItems ??= new();
+        if (data.stats.Any(s => s == null) || data.items.Any(i => i == null) || data.tags.Any(t => t == null) || data.forcedCards.Any(f => f == null))
+            throw new JsonException("a list holds an empty entry");
+        return data;
+    }
+}

@@ -1,0 +1,85 @@
+/// <summary>Story tags held in this game, each with its expiry round (negative: never).</summary>
+public class TagsController : Component
+{
+    public static event Action<string, int, int>? a_EarnTag;
+
+    public Dictionary<string, int> currentTags = new();
+
+    static SaveController Save => ControllersManager.Instance.saveController;
+    static GameplayController Flow => GameplayController.Instance;
+
+    public void Init() => currentTags = new Dictionary<string, int>();
+
+    public List<string> GetCurrentTags() => currentTags.Keys.ToList();
+    public bool HasTag(string tagId) => currentTags.ContainsKey(tagId);
+
+    public void NewGameReset(List<string> startTags)
+    {
+        currentTags.Clear();
+        AddProfileTags();
+        foreach (var id in startTags.Concat(GetRemoteTags()))
+        {
+            if (string.IsNullOrEmpty(id) || currentTags.ContainsKey(id)) continue;
+            if (DataBridge.IsPernamentTag(id)) PlayerPrefsController.SavePernamentTag(id);
+            currentTags[id] = DataBridge.GetRoundToDeleteTag(id);
+        }
+        Mirror();
+    }
+
+    public void LoadGameTags(List<TagSaveData> loadedTags)
+    {
+        currentTags.Clear();
+        AddProfileTags();
+        foreach (var saved in loadedTags)
+        {
+            if (string.IsNullOrEmpty(saved.tagId) || currentTags.ContainsKey(saved.tagId)) continue;
+            if (DataBridge.IsPernamentTag(saved.tagId)) PlayerPrefsController.SavePernamentTag(saved.tagId);
+            currentTags[saved.tagId] = saved.deleteRound;
+        }
+        Mirror();
+    }
+
+    void AddProfileTags()
+    {
+        foreach (var id in PlayerPrefsController.GetPernamentTags())
+            if (id.Length > 0) currentTags.TryAdd(id, DataBridge.GetRoundToDeleteTag(id));
+    }
+
+    public void AddTags(List<string> tagsToAdd)
+    {
+        foreach (var id in tagsToAdd)
+        {
+            if (DataBridge.IsPernamentTag(id)) PlayerPrefsController.SavePernamentTag(id);
+            if (!currentTags.ContainsKey(id))
+            {
+                var round = Flow.currentRound;
+                var life = DataBridge.GetRoundToDeleteTag(id);
+                currentTags[id] = life >= 0 ? round + life : life;
+                a_EarnTag?.Invoke(id, round, Flow.currentCardData?.id ?? -1);
+            }
+            AchievementsManager.instance?.SendTagEarned(id);
+        }
+        Mirror();
+    }
+
+    public void RemoveTags(List<string> tagsToRemove)
+    {
+        foreach (var id in tagsToRemove)
+        {
+            currentTags.Remove(id);
+            if (DataBridge.IsPernamentTag(id)) PlayerPrefsController.DeletePernamentTag(id);
+        }
+        Mirror();
+    }
+
+    public void CheckTagsToDelete()
+    {
+        var round = Flow.currentRound;
+        var expired = currentTags.Where(t => t.Value >= 0 && t.Value <= round).Select(t => t.Key).ToList();
+        RemoveTags(expired);
+    }
+
+    public List<string> GetRemoteTags() => RemoteConfig.StartingTags.Split(';').ToList();
+
+    void Mirror() => Save.SaveAllTags(currentTags);
+}
