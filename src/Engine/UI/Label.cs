@@ -21,6 +21,8 @@ public class Label : Graphic
     public bool autoSize;
     public bool wrap = true;
     public bool richText = true;
+    /// <summary>The face drawn with; null draws with the built-in one.</summary>
+    public FontFace? font;
     public TextAlign align = TextAlign.Left;
     public TextVerticalAlign verticalAlign = TextVerticalAlign.Middle;
 
@@ -69,6 +71,7 @@ public class Label : Graphic
                 text = p.text,
                 fontSize = p.size * scale,
                 bold = p.bold,
+                font = font,
                 material = material,
                 source = gameObject,
             });

@@ -1,5 +1,6 @@
 using Tenure.Engine.Core;
 using Tenure.Engine.Diagnostics;
+using Tenure.Engine.Rendering;
 
 namespace Vexil.Localization;
 
@@ -16,7 +17,7 @@ public static partial class LocalizationManager
         "install a font that holds them: fonts-dejavu-core or fonts-noto-core (Debian, Ubuntu), "
         + "dejavu-sans-fonts or google-noto-sans-fonts (Fedora), ttf-dejavu or noto-fonts (Arch)";
 
-    public static IFontLoader FontLoader { get; set; } = new NoFontLoader();
+    public static IFontLoader FontLoader { get; set; } = new EngineFontLoader();
     public static IInstalledFonts InstalledFonts { get; set; } = new InstalledFonts();
 
     public static T? GetFontKeeper<T>(string name) where T : CustomFontKeeper
@@ -71,27 +72,27 @@ public static partial class LocalizationManager
                 + "; " + FONT_PACKAGES_HINT);
             return false;
         }
-        settings?.fontMaterials?.SetFontTexture(font.texture);
+        settings?.fontMaterials?.SetFontTexture(font.native);
         currentFont = font;
         return true;
     }
 
-    static Font? ShippedFont(string name)
+    static FontFace? ShippedFont(string name)
     {
         var shipped = settings?.fonts.FirstOrDefault(f => f.name == name);
         if (shipped == null) return null;
         var file = PackagedResources.Find(shipped.path);
-        return file == null ? null : Named(FontLoader.LoadFile(file, shipped.size), shipped.name);
+        return file == null ? null : FontLoader.LoadFile(file, shipped.size, shipped.name);
     }
 
     /// <summary>The installed font that the osFonts entry of this name locates, or null.</summary>
-    public static Font? FindDeviceFont(string name)
+    public static FontFace? FindDeviceFont(string name)
     {
         Touch();
         return DeviceFont(name);
     }
 
-    static Font? DeviceFont(string name)
+    static FontFace? DeviceFont(string name)
     {
         var definition = settings?.osFonts.FirstOrDefault(f => f.name == name);
         if (definition == null) return null;
@@ -102,26 +103,20 @@ public static partial class LocalizationManager
             var candidates = installed.Where(f => parts.All(p => f.name.Contains(p, StringComparison.Ordinal))).ToList();
             if (candidates.Count == 0) continue;
             if (candidates.Count > 1) Log.Info(TAG + "More than 1 font available for criteria, choosing first");
-            return Named(FontLoader.LoadFile(candidates[0].path, definition.size), candidates[0].name);
+            return FontLoader.LoadFile(candidates[0].path, definition.size, candidates[0].name);
         }
         return null;
     }
 
-    static Font? DefaultDeviceFont()
+    static FontFace? DefaultDeviceFont()
     {
         var installed = InstalledFonts.List(settings?.requiredCharacters ?? "");
         foreach (var family in DEFAULT_FONT_FAMILIES)
         {
             var found = installed.FirstOrDefault(f => f.family == family);
-            if (found != null) return Named(FontLoader.LoadFile(found.path, DEFAULT_FONT_SIZE), found.name);
+            if (found != null) return FontLoader.LoadFile(found.path, DEFAULT_FONT_SIZE, found.name);
         }
         return null;
-    }
-
-    static Font? Named(Font? font, string name)
-    {
-        if (font != null && font.name.Length == 0) font.name = name;
-        return font;
     }
 
     static void LoadCustomFonts(LanguageResource res)
@@ -137,12 +132,5 @@ public static partial class LocalizationManager
             if (locator != null) keeper.LoadFont(locator.fontPath);
             else Log.Warning(TAG + "No custom font for keeper/name: " + entry.keeperName + " / " + entry.fontName);
         }
-    }
-
-    /// <summary>Until a renderer plugs in its loader: fonts known by file only, for headless runs.</summary>
-    sealed class NoFontLoader : IFontLoader
-    {
-        public Font? LoadFile(string path, int size) => File.Exists(path) ? new Font { path = path, size = size } : null;
-        public Font? LoadPackaged(string resourcePath) => null;
     }
 }

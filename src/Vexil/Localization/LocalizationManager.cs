@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tenure.Engine.Core;
 using Tenure.Engine.Diagnostics;
+using Tenure.Engine.Rendering;
 using Tenure.Engine.Storage;
 
 namespace Vexil.Localization;
@@ -26,7 +27,7 @@ public static partial class LocalizationManager
     static LocalizationSettings? settings;
     static LanguageResource? langResource;
     static readonly Dictionary<string, LocalizedText> localizedStrings = new(StringComparer.Ordinal);
-    static Font? currentFont;
+    static FontFace? currentFont;
     static string? appLanguageId;
     static readonly Dictionary<string, CustomFontKeeper> customFontKeepers = new(StringComparer.Ordinal);
     static bool initialized;
@@ -43,7 +44,7 @@ public static partial class LocalizationManager
     public static LocalizationSettings? Settings { get { Touch(); return settings; } }
     public static LanguageResource? LangResource { get { Touch(); return langResource; } }
 
-    public static Font? CurrentFont
+    public static FontFace? CurrentFont
     {
         get { Touch(); return currentFont; }
         set { Touch(); currentFont = value; }

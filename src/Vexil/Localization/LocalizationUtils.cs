@@ -52,12 +52,26 @@ public static class LocalizationUtils
     /// <summary>Runs the action; authoring tools would also record the change for undo.</summary>
     public static void CallMethodWithPropertySave<T>(T obj, Action<T> action) => action(obj);
 
+    /// <summary>"null"; the scene's name and "/" before a root object; the parent's path and "/" below it.</summary>
+    public static string GetPath(GameObject? obj)
+    {
+        if (obj == null) return "null";
+        if (obj.parent == null) return (SceneManager.activeScene ?? "Invalid scene") + "/" + obj.name;
+        return GetPath(obj.parent) + "/" + obj.name;
+    }
+
+    /// <summary>Walks down from every root object, inactive ones included, in tree order.</summary>
     static List<T> SceneComponents<T>() where T : class
     {
         var found = new List<T>();
-        foreach (var obj in GameObject.All.ToArray())
-            foreach (var c in obj.Components)
-                if (c is T t) found.Add(t);
+        foreach (var root in GameObject.All.Where(o => o.parent == null).ToArray()) Collect(root, found);
         return found;
+    }
+
+    static void Collect<T>(GameObject obj, List<T> into) where T : class
+    {
+        foreach (var c in obj.Components)
+            if (c is T t) into.Add(t);
+        foreach (var child in obj.Children) Collect(child, into);
     }
 }

@@ -1,3 +1,5 @@
+using Tenure.Engine.Rendering;
+
 namespace Vexil.Localization;
 
 /// <summary>Holds the one rich-text font asset of the current language.</summary>
@@ -7,7 +9,7 @@ public sealed class RichFontKeeper : CustomFontKeeper
     /// <summary>A path "os:" + name takes the device font of the settings' osFonts entry of that name.</summary>
     public const string DEVICE_FONT_PREFIX = "os:";
 
-    public Font? Font { get; private set; }
+    public FontFace? Font { get; private set; }
 
     public override string Name => KEY;
 

@@ -1,4 +1,5 @@
 using Tenure.Engine.Diagnostics;
+using Tenure.Engine.Rendering;
 using Tenure.Engine.Storage;
 using Vexil.Localization;
 
@@ -63,15 +64,15 @@ public abstract class LocalizationFixture : IDisposable
     {
         public readonly List<string> loads = new();
         public object? texture;
-        public Font? LoadFile(string path, int size)
+        public FontFace? LoadFile(string path, int size, string name)
         {
             loads.Add(path + "@" + size);
-            return new Font { path = path, size = size, texture = texture };
+            return new FontFace(name, path, size) { native = texture };
         }
-        public Font? LoadPackaged(string resourcePath)
+        public FontFace? LoadPackaged(string resourcePath)
         {
             loads.Add("packaged:" + resourcePath);
-            return new Font { path = resourcePath };
+            return new FontFace(resourcePath, resourcePath, 60);
         }
     }
 }
