@@ -13,5 +13,5 @@ public abstract class Graphic : Component
     public RectTransform rectTransform => GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
 
     /// <summary>Adds this graphic's drawing for the frame; <paramref name="alpha"/> is the groups' opacity.</summary>
-    internal abstract void Populate(DrawList list, float alpha);
+    protected internal abstract void Populate(DrawList list, float alpha);
 }

@@ -14,7 +14,7 @@ public class Image : Graphic
     public float fillAmount = 1f;
     public bool preserveAspect;
 
-    internal override void Populate(DrawList list, float alpha)
+    protected internal override void Populate(DrawList list, float alpha)
     {
         var c = color;
         if (c.a * alpha <= 0f) return;

@@ -51,7 +51,7 @@ public class Label : Graphic
 
     float blockHeight;
 
-    internal override void Populate(DrawList list, float alpha)
+    protected internal override void Populate(DrawList list, float alpha)
     {
         if (textValue.Length == 0 || color.a * alpha <= 0f) return;
         EnsureLayout();

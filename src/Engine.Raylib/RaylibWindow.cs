@@ -1,0 +1,135 @@
+using System.Numerics;
+using Raylib_cs;
+using Tenure.Engine.Audio;
+using Tenure.Engine.Hosting;
+using Tenure.Engine.Input;
+using Tenure.Engine.Rendering;
+using Tenure.Engine.UI;
+
+namespace Tenure.Engine.RaylibBackend;
+
+/// <summary>
+/// The real window: a portrait canvas texture letterboxed into a resizable window, F11 or Alt+Enter for
+/// borderless full screen. Every raylib call of the program goes through this project, on one thread.
+/// </summary>
+public sealed class RaylibWindow : IBackend, IDisposable
+{
+    readonly RenderTexture2D canvas;
+    readonly RaylibTextures textures = new();
+    readonly RaylibFonts fonts;
+    readonly RaylibShaders shaders = new();
+    readonly RaylibRenderer renderer;
+    bool everFocused;
+    readonly float? fixedStep;
+
+    public RaylibAudio Audio { get; }
+    public Rectangle Letterbox { get; private set; }
+    public int FramesPresented { get; private set; }
+
+    RaylibWindow(WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.vsync) flags |= ConfigFlags.VSyncHint;
+        if (options.hidden) flags |= ConfigFlags.HiddenWindow;
+        fixedStep = options.fixedStep;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.width, options.height, options.title);
+        Raylib.SetWindowMinSize(270, 480);
+        if (options.x.HasValue && options.y.HasValue) Raylib.SetWindowPosition(options.x.Value, options.y.Value);
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        canvas = Raylib.LoadRenderTexture((int)Canvas.WIDTH, (int)Canvas.HEIGHT);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        fonts = new RaylibFonts(options.fontFile, options.boldFontFile, options.fontAtlasSize);
+        FontMetrics.Use(fonts);
+        renderer = new RaylibRenderer(textures, fonts, shaders);
+        Audio = new RaylibAudio();
+        AudioSystem.Device = Audio;
+    }
+
+    /// <summary>Opens the window; fails with a message instead of crashing when there is no display.</summary>
+    public static RaylibWindow Open(WindowOptions options)
+    {
+        var problem = DisplayCheck.Problem();
+        if (problem != null) throw new InvalidOperationException(problem);
+        return new RaylibWindow(options);
+    }
+
+    public (int x, int y, int width, int height, bool fullscreen) Placement()
+    {
+        var pos = Raylib.GetWindowPosition();
+        return ((int)pos.X, (int)pos.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+    }
+
+    public void Poll(FrameInput input)
+    {
+        input.closeRequested = Raylib.WindowShouldClose();
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+
+        // A window that never had focus (a virtual screen without a window manager) is not paused.
+        bool focused = Raylib.IsWindowFocused();
+        everFocused |= focused;
+        input.focused = focused || !everFocused;
+
+        Letterbox = ComputeLetterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var mouse = Raylib.GetMousePosition();
+        var lb = Letterbox;
+        float cx = (mouse.X - lb.X) / lb.Width * Canvas.WIDTH;
+        float cy = Canvas.HEIGHT - (mouse.Y - lb.Y) / lb.Height * Canvas.HEIGHT;
+        input.pointer = new Vector2(cx, cy);
+        input.pointerInside = cx >= 0 && cx <= Canvas.WIDTH && cy >= 0 && cy <= Canvas.HEIGHT;
+        input.pointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        foreach (var (key, native) in RaylibKeys.MAP) input.keys[(int)key] = Raylib.IsKeyDown(native);
+        if (alt) input.keys[(int)KeyCode.Enter] = false;
+        input.realDelta = fixedStep ?? Raylib.GetFrameTime();
+    }
+
+    public static Rectangle ComputeLetterbox(float screenW, float screenH)
+    {
+        float scale = MathF.Min(screenW / Canvas.WIDTH, screenH / Canvas.HEIGHT);
+        float w = Canvas.WIDTH * scale, h = Canvas.HEIGHT * scale;
+        return new Rectangle((screenW - w) / 2f, (screenH - h) / 2f, w, h);
+    }
+
+    public void Present(DrawList drawing)
+    {
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(new Color(8, 8, 16, 255));
+        // Separate alpha factors keep the canvas opaque under translucent drawing.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        renderer.Draw(drawing);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Canvas.WIDTH, -Canvas.HEIGHT), Letterbox, Vector2.Zero, 0f, Color.White);
+        Raylib.EndDrawing();
+        FramesPresented++;
+    }
+
+    /// <summary>Writes the canvas at full size as a PNG; false when the file could not be written.</summary>
+    public bool SaveCanvas(string path)
+    {
+        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        AudioSystem.Device = new SilentAudioDevice();
+        shaders.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+        FontMetrics.Use(new EstimatedFontMetrics());
+        Raylib.UnloadRenderTexture(canvas);
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,26 @@
+using Tenure.Engine.Hosting;
+using Tenure.Scenes;
+
+namespace Tenure;
+
+/// <summary>What every run of the game does before its first frame, with or without a window.</summary>
+public static class GameStart
+{
+    public const string PROFILE_FILE = "profile.json";
+    public const string LOG_FILE = "tenure.log";
+
+    /// <summary>Data folder, log file, profile, seed and time scale; then the scenes, starting with the splash.</summary>
+    public static void Prepare(string? dataDir, int? seed, float timeScale, bool logToFile = true)
+    {
+        if (dataDir != null) DataFolder.Use(dataDir);
+        Directory.CreateDirectory(DataFolder.Root);
+        if (logToFile) Log.OpenFile(DataFolder.Combine(LOG_FILE));
+        KeyValueStore.Shared = new KeyValueStore(DataFolder.Combine(PROFILE_FILE));
+        if (seed.HasValue) SharedRandom.Seed(seed.Value);
+        GameHost.ResetWorld();
+        Time.timeScale = timeScale;
+        SceneNames.RegisterAll();
+    }
+
+    public static void LoadFirstScene() => SceneManager.LoadNow(SceneNames.SPLASH);
+}
