@@ -1,3 +1,4 @@
+using Vexil.GoogleDriveAccess;
 using Vexil.Localization;
 
 /// <summary>
@@ -21,35 +22,83 @@ public static class LocalizationContent
         },
     };
 
+    /// <summary>`tenure content build`: reads the texts table through the table manager and writes the resources.</summary>
+    public static List<LintFinding> BuildFromTables(string resourcesRoot, Action<string>? written = null)
+    {
+        var texts = LoadTexts(out var problem);
+        return texts == null ? new() { problem!.Value } : Build(texts, resourcesRoot, written);
+    }
+
+    /// <summary>`tenure content lint`: missing or empty texts per shipped language, and keys code uses that the table lacks.</summary>
+    public static List<LintFinding> LintFromTables(string resourcesRoot)
+    {
+        var texts = LoadTexts(out var problem);
+        return texts == null ? new() { problem!.Value } : Lint(texts, resourcesRoot);
+    }
+
     /// <summary>Builds and writes; returns the authoring errors (none means success) and reports written files.</summary>
-    public static List<string> Build(TextsTable table, string resourcesRoot, Action<string>? written = null)
+    public static List<LintFinding> Build(TextsTable table, string resourcesRoot, Action<string>? written = null)
     {
         var result = LanguageResourceBuilder.Build(table, Template);
-        if (result.errors.Count > 0 && result.resources.Count == 0) return result.errors;
-        var settings = LanguageResourceBuilder.WithLanguages(ReadSettings(resourcesRoot, out var problem) ?? new LocalizationSettings(), table);
-        if (problem != null) return new List<string>(result.errors) { problem };
-        foreach (var file in LanguageResourceBuilder.Write(result, settings, resourcesRoot)) written?.Invoke(file);
-        return result.errors;
+        var findings = result.errors.Select(Error).ToList();
+        if (result.resources.Count == 0) return findings;
+        var settings = ReadSettings(resourcesRoot, findings);
+        if (settings == null) return findings;
+        LanguageResourceBuilder.WithLanguages(settings, table);
+        try
+        {
+            foreach (var file in LanguageResourceBuilder.Write(result, settings, resourcesRoot)) written?.Invoke(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            findings.Add(new LintFinding(LintSeverity.Error, TEXTS_TABLE, 0, "", "cannot write the language resources: " + e.Message));
+        }
+        return findings;
     }
 
-    /// <summary>Missing, empty and repeated keys per shipped language, and keys the code uses that the table lacks.</summary>
-    public static List<string> Lint(TextsTable table, string resourcesRoot)
+    public static List<LintFinding> Lint(TextsTable table, string resourcesRoot)
     {
-        var settings = ReadSettings(resourcesRoot, out var problem);
-        var languages = settings?.languages.Select(l => l.id).ToList() ?? SHIPPED_LANGUAGES.ToList();
-        var problems = LanguageResourceLint.Check(table, languages.Union(SHIPPED_LANGUAGES));
-        problems.AddRange(LanguageResourceLint.CheckUsed(table, TextKeyListAttribute.KeysIn(typeof(LocalizationContent).Assembly)));
-        if (problem != null) problems.Insert(0, problem);
-        return problems;
+        var findings = new List<LintFinding>();
+        var settings = ReadSettings(resourcesRoot, findings);
+        var languages = (settings?.languages.Select(l => l.id) ?? Enumerable.Empty<string>()).Union(SHIPPED_LANGUAGES);
+        findings.AddRange(LanguageResourceLint.Check(table, languages).Select(Error));
+        findings.AddRange(LanguageResourceLint.CheckUsed(table, TextKeyListAttribute.KeysIn(typeof(LocalizationContent).Assembly)).Select(Error));
+        return findings;
     }
 
-    static LocalizationSettings? ReadSettings(string resourcesRoot, out string? problem)
+    public static TextsTable FromTsv(TSVData data) => new()
+    {
+        name = TEXTS_TABLE,
+        columns = data.keys,
+        rows = data.rows.Select(r => new TextsTable.Row(r.lineNumber, r.values)).ToList(),
+    };
+
+    static TextsTable? LoadTexts(out LintFinding? problem)
     {
         problem = null;
+        try
+        {
+            var data = TSVManager.Instance?.LoadTSV(TEXTS_TABLE);
+            if (data != null) return FromTsv(data);
+            problem = new LintFinding(LintSeverity.Error, TEXTS_TABLE, 0, "", "the table was not found (is it in tsvcfg.json, and is its file there?)");
+        }
+        catch (TSVFormatException e)
+        {
+            problem = new LintFinding(LintSeverity.Error, TEXTS_TABLE, e.Line, e.Column, e.Message);
+        }
+        return null;
+    }
+
+    /// <summary>The committed settings, or fresh ones when there are none; null (with a finding) when unreadable.</summary>
+    static LocalizationSettings? ReadSettings(string resourcesRoot, List<LintFinding> findings)
+    {
         var path = Path.Combine(resourcesRoot, LocalizationManager.SettingsPath + ".json");
-        if (!File.Exists(path)) return null;
+        if (!File.Exists(path)) return new LocalizationSettings();
         var settings = LocalizationJson.Read<LocalizationSettings>(File.ReadAllText(path), path, "[LocalizationContent] ");
-        if (settings == null) problem = path + ": not a readable settings record; fix or delete it (see the log line above)";
+        if (settings == null)
+            findings.Add(new LintFinding(LintSeverity.Error, LocalizationManager.SettingsPath, 0, "", "not a readable settings record; fix or delete " + path));
         return settings;
     }
+
+    static LintFinding Error(TextsProblem p) => new(LintSeverity.Error, TEXTS_TABLE, p.line, p.column, p.message);
 }

@@ -15,7 +15,7 @@ public static class LanguageResourceBuilder
     {
         /// <summary>Resources by asset name ("langres-" + language id).</summary>
         public readonly SortedDictionary<string, LanguageResource> resources = new(StringComparer.Ordinal);
-        public readonly List<string> errors = new();
+        public readonly List<TextsProblem> errors = new();
     }
 
     /// <summary>Every resource takes its font names from the template (by default the "main" font only).</summary>
@@ -27,18 +27,19 @@ public static class LanguageResourceBuilder
         int keyColumn = table.ColumnOf(TextsTable.KEY_COLUMN);
         if (keyColumn < 0)
         {
-            result.errors.Add(table.name + ": there is no \"" + TextsTable.KEY_COLUMN + "\" column");
+            result.errors.Add(new TextsProblem(0, TextsTable.KEY_COLUMN, "there is no \"" + TextsTable.KEY_COLUMN + "\" column"));
             return result;
         }
         foreach (var lang in table.Languages)
         {
             int column = table.ColumnOf(lang), sizeColumn = table.ColumnOf(lang + TextsTable.SIZE_SUFFIX);
             var resource = new LanguageResource { fontName = fontName, customFontNames = customFontNames };
+            var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var row in table.rows)
             {
                 var key = TextsTable.Cell(row, keyColumn).Trim();
                 var text = TextsTable.Cell(row, column);
-                if (key.Length == 0 || text.Length == 0) continue;
+                if (key.Length == 0 || !seen.Add(key) || text.Trim().Length == 0) continue;
                 resource.localizedStrings.Add(new LocalizedText(key, Unescape(text), SizeOf(table, row, sizeColumn, lang, result.errors)));
             }
             result.resources[LocalizationManager.LangResourceNamePrefix + lang] = resource;
@@ -76,14 +77,13 @@ public static class LanguageResourceBuilder
         written.Add(path);
     }
 
-    static float SizeOf(TextsTable table, TextsTable.Row row, int sizeColumn, string lang, List<string> errors)
+    static float SizeOf(TextsTable table, TextsTable.Row row, int sizeColumn, string lang, List<TextsProblem> errors)
     {
         var cell = TextsTable.Cell(row, sizeColumn).Trim();
         if (cell.Length == 0) return 1f;
         if (float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var size) && size > 0f && float.IsFinite(size))
             return size;
-        errors.Add(table.name + " line " + row.line + ", column " + lang + TextsTable.SIZE_SUFFIX
-            + ": \"" + cell + "\" is not a positive number; using 1");
+        errors.Add(new TextsProblem(row.line, lang + TextsTable.SIZE_SUFFIX, "\"" + cell + "\" is not a positive number; using 1"));
         return 1f;
     }
 

@@ -18,7 +18,9 @@ public static partial class LocalizationManager
         + "dejavu-sans-fonts or google-noto-sans-fonts (Fedora), ttf-dejavu or noto-fonts (Arch)";
 
     public static IFontLoader FontLoader { get; set; } = new EngineFontLoader();
-    public static IInstalledFonts InstalledFonts { get; set; } = new InstalledFonts();
+    // One scan of the device's fonts serves the whole run.
+    static readonly InstalledFonts DEVICE_FONTS = new();
+    public static IInstalledFonts InstalledFonts { get; set; } = DEVICE_FONTS;
 
     public static T? GetFontKeeper<T>(string name) where T : CustomFontKeeper
     {

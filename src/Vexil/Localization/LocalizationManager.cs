@@ -67,6 +67,15 @@ public static partial class LocalizationManager
         }
     }
 
+    /// <summary>Puts back the packaged resources, the shared store, the engine's fonts and the device's font folders.</summary>
+    public static void UseDefaults()
+    {
+        ResourceReader = PackagedResources.LoadText;
+        Store = () => KeyValueStore.Shared;
+        FontLoader = new EngineFontLoader();
+        InstalledFonts = DEVICE_FONTS;
+    }
+
     /// <summary>Forgets everything so the next use starts afresh; for tests and a fresh run.</summary>
     public static void Reset()
     {

@@ -82,6 +82,7 @@ public sealed class LocalizationSettings
 
     public string? GetLanguageResourceName(string langId) => GetLanguage(langId)?.resourceId;
 
+    [JsonIgnore]
     public List<string> AllDefinedLanguages
     {
         get

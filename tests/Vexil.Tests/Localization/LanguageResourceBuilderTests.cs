@@ -20,7 +20,8 @@ public class LanguageResourceBuilderTests : IDisposable
             "menu_play\tPlay\tGraj\t",
             "menu_long\tTwo\\nlines\tDwie\\nlinie\t0.9",
             "only_en\tEnglish\t\t",
-            "bad_size\tB\tB\tbig");
+            "bad_size\tB\tB\tbig",
+            "menu_play\tAgain\tZnowu\t");
         var result = LanguageResourceBuilder.Build(table);
 
         Assert.Equal(new[] { "langres-en", "langres-pl" }, result.resources.Keys);
@@ -29,7 +30,8 @@ public class LanguageResourceBuilderTests : IDisposable
         Assert.Equal(new[] { "menu_play", "menu_long", "bad_size" }, pl.localizedStrings.Select(e => e.id));
         Assert.Equal(("Dwie\nlinie", 0.9f), (pl.localizedStrings[1].text, pl.localizedStrings[1].sizeMod));
         Assert.Equal(1f, pl.localizedStrings[2].sizeMod);
-        Assert.Equal(new[] { "texts.txt line 5, column pl_size: \"big\" is not a positive number; using 1" }, result.errors);
+        Assert.Equal("Graj", pl.localizedStrings[0].text);
+        Assert.Equal(new[] { new TextsProblem(5, "pl_size", "\"big\" is not a positive number; using 1") }, result.errors);
     }
 
     [Fact]
@@ -55,37 +57,36 @@ public class LanguageResourceBuilderTests : IDisposable
     {
         var result = LanguageResourceBuilder.Build(Table("id\ten", "a\tA"));
         Assert.Empty(result.resources);
-        Assert.Equal(new[] { "texts.txt: there is no \"key\" column" }, result.errors);
+        Assert.Equal(new[] { new TextsProblem(0, "key", "there is no \"key\" column") }, result.errors);
     }
 
     [Fact]
-    public void Lint_names_each_missing_empty_or_repeated_key_per_language()
+    public void Lint_names_each_missing_or_empty_key_per_language()
     {
-        var table = Table("key\ten\tpl",
-            "ok\tFine\tDobrze",
-            "no_pl\tOnly English\t",
-            "blank_en\t  \tTylko polski",
+        var table = Table("key\ten\tpl\t#note",
+            "ok\tFine\tDobrze\t",
+            "no_pl\tOnly English\t\t",
+            "blank_en\t  \tTylko polski\t",
             "short_row\tShort",
-            "ok\tAgain\tZnowu",
-            "\tOrphan\tSierota",
-            "\t\t");
-        var problems = LanguageResourceLint.Check(table, new[] { "en", "pl", "de" });
+            "\tOrphan\tSierota\t",
+            "\t\t\t");
+        var problems = LanguageResourceLint.Check(table, new[] { "en", "pl", "de", "pl" });
         Assert.Equal(new[]
         {
-            "texts.txt: there is no column for language de; every key is missing in it",
-            "texts.txt line 3, column pl: \"no_pl\" has no text in pl",
-            "texts.txt line 4, column en: \"blank_en\" has no text in en",
-            "texts.txt line 5, column pl: \"short_row\" has no text in pl",
-            "texts.txt line 6, column key: \"ok\" repeats line 2; the later text wins",
-            "texts.txt line 7, column key: the key is empty",
+            new TextsProblem(0, "de", "there is no column for language de; every key is missing in it"),
+            new TextsProblem(3, "pl", "\"no_pl\" has no text in pl"),
+            new TextsProblem(4, "en", "\"blank_en\" has no text in en"),
+            new TextsProblem(5, "pl", "\"short_row\" has no text in pl"),
+            new TextsProblem(6, "key", "the key is empty"),
         }, problems);
+        Assert.Equal(new[] { "en", "pl" }, table.Languages);
     }
 
     [Fact]
     public void Lint_names_used_keys_the_table_lacks()
     {
         var table = Table("key\ten\tpl", "ok\tFine\tDobrze");
-        var problems = LanguageResourceLint.CheckUsed(table, new[] { ("ok", "a"), ("gone", "cards.txt line 4"), ("gone", "cards.txt line 4") });
-        Assert.Equal(new[] { "texts.txt: key \"gone\" used at cards.txt line 4 is missing in every language" }, problems);
+        var problems = LanguageResourceLint.CheckUsed(table, new[] { ("ok", "a"), ("gone", "Keys.GONE"), ("gone", "Keys.GONE") });
+        Assert.Equal(new[] { new TextsProblem(0, "key", "the key \"gone\" used by Keys.GONE is missing in every language") }, problems);
     }
 }

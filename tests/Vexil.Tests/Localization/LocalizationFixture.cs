@@ -39,6 +39,7 @@ public abstract class LocalizationFixture : IDisposable
     public virtual void Dispose()
     {
         LocalizationManager.Reset();
+        LocalizationManager.UseDefaults();
         LocalizationUtils.DeviceLanguage = LocalizationUtils.FromCulture;
         Tenure.Engine.Core.GameObject.ResetWorld();
     }
