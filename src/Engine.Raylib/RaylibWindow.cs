@@ -43,6 +43,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         fonts = new RaylibFonts(options.fontFile, options.boldFontFile, options.fontAtlasSize);
         FontMetrics.Use(fonts);
+        FontFaces.Loader = fonts;
         renderer = new RaylibRenderer(textures, fonts, shaders);
         Audio = new RaylibAudio();
         AudioSystem.Device = Audio;
@@ -129,6 +130,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         textures.Dispose();
         fonts.Dispose();
         FontMetrics.Use(new EstimatedFontMetrics());
+        FontFaces.Loader = new HeadlessFontFaceLoader();
         Raylib.UnloadRenderTexture(canvas);
         Raylib.CloseWindow();
     }

@@ -52,4 +52,22 @@ public class CommittedLanguagesTests : IDisposable
         Assert.Equal(male, LocalizationManager.GetText("sex_m"));
         Assert.Equal(new[] { "en", "pl" }, LocalizationManager.GetAllDefinedLanguages());
     }
+
+    [Theory]
+    [InlineData("pl", null, "pl", "pl")]
+    [InlineData("device", null, "en", "")]
+    [InlineData("de", "there is no language \"de\"; use one of en, pl or device", "pl", "pl")]
+    [InlineData(null, null, "pl", "pl")]
+    public void The_command_line_language_is_kept_for_later_runs(string? lang, string? problem, string current, string stored)
+    {
+        using var box = new ContentSandbox(Resources);
+        var store = new Tenure.Engine.Storage.KeyValueStore(null);
+        store.SetString("Lang", "pl");
+        LocalizationManager.Reset();
+        LocalizationManager.Store = () => store;
+        LocalizationManager.InstalledFonts = new InstalledFonts(Array.Empty<string>);
+        LocalizationUtils.DeviceLanguage = () => SystemLanguage.Japanese;
+        Assert.Equal(problem, LanguageChoice.Apply(lang));
+        Assert.Equal((current, stored), (LocalizationManager.CurrentLangId, store.GetString("Lang")));
+    }
 }
