@@ -59,10 +59,14 @@ sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
         return faces[(path, size)] = new FontFace(name, path, size) { native = font.Value };
     }
 
-    /// <summary>A label's own face, unless it is the window's regular file, whose bold face is known too.</summary>
+    /// <summary>
+    /// A label's own face when it has glyphs; bold text of the window's own file takes the loaded bold
+    /// face, other bold text is struck twice.
+    /// </summary>
     public Font FaceFor(FontFace? face, bool isBold, out bool fakeBold)
     {
-        if (face?.native is Font own && face.path != null && Path.GetFullPath(face.path) != regularFile)
+        bool ownFile = face?.path == null || Path.GetFullPath(face.path) == regularFile;
+        if (face?.native is Font own && !(isBold && ownFile && hasBold))
         {
             fakeBold = isBold;
             return own;
