@@ -279,7 +279,7 @@ public static partial class LocalizationManager
     public static LocalizedText? Get(string id)
     {
         Touch();
-        if (localizedStrings.TryGetValue(id, out var entry)) return entry;
+        if (id != null && localizedStrings.TryGetValue(id, out var entry)) return entry;
         Log.Warning(TAG + "No string for: " + id);
         return null;
     }
@@ -287,13 +287,13 @@ public static partial class LocalizationManager
     public static bool Has(string id)
     {
         Touch();
-        return localizedStrings.ContainsKey(id);
+        return id != null && localizedStrings.ContainsKey(id);
     }
 
     public static string MissingId(string id)
     {
         Touch();
-        return settings?.showIdForMissingId == true ? id : NoStringPlaceholder;
+        return settings?.showIdForMissingId == true && id != null ? id : NoStringPlaceholder;
     }
 
     public static string GetText(string id) => Get(id)?.text ?? MissingId(id);

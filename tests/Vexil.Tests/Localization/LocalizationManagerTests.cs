@@ -24,6 +24,17 @@ public class LocalizationManagerTests : LocalizationFixture
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_null_key_is_a_missing_key(bool showId)
+    {
+        settings.showIdForMissingId = showId;
+        Assert.Equal("#ARGH", LocalizationManager.GetText(null!));
+        Assert.Equal("#ARGH", LocalizationManager.GetText(null!, "x"));
+        Assert.False(LocalizationManager.Has(null!));
+    }
+
+    [Theory]
     [InlineData("two", new[] { "3", "52" }, "3 and 52")]
     [InlineData("two", new[] { "3" }, "#FOARGH")]
     [InlineData("two", new[] { "a", "b", "unused" }, "a and b")]
