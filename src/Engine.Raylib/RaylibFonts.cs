@@ -34,7 +34,11 @@ sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
             Log.Warning("[RaylibFonts] cannot load " + file);
             return null;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Mipmaps keep small text smooth when a large atlas is drawn far below its size.
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
 
