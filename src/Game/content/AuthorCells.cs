@@ -72,7 +72,8 @@ public readonly struct AuthorCells
             var (name, value) = Pair(column, entry, "a change is written stat:+n, for example stat0:+5;corp:-3");
             if (!CardColumns.STAT_NAMES.TryGetValue(name, out var stat))
                 throw cells.Fail(column, "unknown statistic \"" + name + "\"; use " + string.Join(", ", CardColumns.STAT_NAMES.Keys));
-            list.Add(new DecisionChangeData(stat, Number(column, value ?? "", entry)));
+            if (value == null) throw cells.Fail(column, "a change is written stat:+n, for example stat0:+5; found \"" + entry + "\"");
+            list.Add(new DecisionChangeData(stat, Number(column, value, entry)));
         }
         return list;
     }

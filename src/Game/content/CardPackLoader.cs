@@ -43,7 +43,8 @@ public sealed class CardPackLoader
     {
         if (tableName.Length == 0)
             throw new ContentException(CardColumns.PACKS_TABLE, listLine, CardColumns.TABLE, "the pack \"" + pack + "\" names no table");
-        var table = loader.GetTSVData(tableName);
+        var table = loader.TryGetTSVData(tableName)
+            ?? throw new ContentException(CardColumns.PACKS_TABLE, listLine, CardColumns.TABLE, "the pack's table \"" + tableName + "\" was not found (is it in tsvcfg.json, and is its file there?)");
         CheckColumns(table, tableName, CardColumns.CARD_REQUIRED, CardColumns.CARD_ALL);
         var cards = new List<CardData>();
         foreach (var row in table)

@@ -50,7 +50,11 @@ public partial class DataLoader
     }
 
     /// <summary>The table by name; a missing table is an authoring error.</summary>
-    public TSVData GetTSVData(string name)
+    public TSVData GetTSVData(string name) =>
+        TryGetTSVData(name) ?? throw new ContentException(name, 0, "", "the table was not found (is it in tsvcfg.json, and is its file there?)");
+
+    /// <summary>The table by name, or null when there is none; an unreadable one is an authoring error.</summary>
+    public TSVData? TryGetTSVData(string name)
     {
         TSVData? table;
         try
@@ -61,11 +65,11 @@ public partial class DataLoader
         {
             throw new ContentException(name, e.Line, e.Column, e.Message, e);
         }
-        catch (ArgumentException e)
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException)
         {
-            throw new ContentException(name, 0, "", e.Message, e);
+            throw new ContentException(name, 0, "", "the table cannot be read: " + e.Message, e);
         }
-        return table ?? throw new ContentException(name, 0, "", "the table was not found (is it in tsvcfg.json, and is its file there?)");
+        return table;
     }
 
     public static int ToInt(string rawString) =>

@@ -37,13 +37,15 @@ public static class ContentCommand
         string? resources = null, dataDir = null, output = null;
         for (int i = 1; i < args.Length; i++)
         {
-            string? Next() => i + 1 < args.Length ? args[++i] : null;
-            switch (args[i])
+            if (args[i] is not ("--resources" or "--data-dir" or "--out"))
+                return Fail("unknown option \"" + args[i] + "\" (see tenure content --help)", 2);
+            if (i + 1 >= args.Length) return Fail(args[i] + " needs a value (see tenure content --help)", 2);
+            var value = args[++i];
+            switch (args[i - 1])
             {
-                case "--resources": resources = Next(); break;
-                case "--data-dir": dataDir = Next(); break;
-                case "--out": output = Next(); break;
-                default: return Fail("unknown option \"" + args[i] + "\" (see tenure content --help)", 2);
+                case "--resources": resources = value; break;
+                case "--data-dir": dataDir = value; break;
+                default: output = value; break;
             }
         }
         resources ??= FindResources(Directory.GetCurrentDirectory());

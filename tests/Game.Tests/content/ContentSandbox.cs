@@ -16,6 +16,10 @@ public sealed class ContentSandbox : IDisposable
 
     public readonly string dataFolder = Directory.CreateTempSubdirectory("tenure-content-").FullName;
 
+    // Put back when done, so tests outside this collection see the program's own folders.
+    readonly string previousResources = PackagedResources.Root;
+    readonly string previousDataFolder = DataFolder.Root;
+
     public ContentSandbox(string resourcesRoot)
     {
         Log.ConsoleEnabled = false;
@@ -50,6 +54,8 @@ public sealed class ContentSandbox : IDisposable
 
     public void Dispose()
     {
+        PackagedResources.Root = previousResources;
+        DataFolder.Use(previousDataFolder);
         TSVManager.Forget();
         GameObject.ResetWorld();
         try { Directory.Delete(dataFolder, recursive: true); } catch (IOException) { }

@@ -15,6 +15,10 @@ public sealed class TableSandbox : IDisposable
     public string DataFolderPath => Path.Combine(root, "data");
     public string Packaged => Path.Combine(root, "packaged");
 
+    // Put back when done, so tests outside this collection see the program's own folders.
+    readonly string previousResources = PackagedResources.Root;
+    readonly string previousDataFolder = DataFolder.Root;
+
     public TableSandbox(params string[] tables)
     {
         Log.ConsoleEnabled = false;
@@ -42,6 +46,8 @@ public sealed class TableSandbox : IDisposable
 
     public void Dispose()
     {
+        PackagedResources.Root = previousResources;
+        DataFolder.Use(previousDataFolder);
         TSVManager.Forget();
         TSVManager.ExternalTSVPath = "";
         GameObject.ResetWorld();

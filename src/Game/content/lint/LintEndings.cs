@@ -4,10 +4,10 @@
 /// </summary>
 public static class LintEndings
 {
-    static readonly float[] WALLET_LOST = { 0, -1, -100, -100000 };
+    static readonly float[] WALLET_LOST = { 0, -1, -100000 };
     static readonly float[] WALLET_KEPT = { 1, 100, 100000 };
     static readonly float[] CORP_KEPT = { 1, 50, 100 };
-    static readonly float[] STAT_ANY = { 0, 1, 50, 99, 100 };
+    static readonly float[] STAT_ANY = { 0, 1, 50, 100 };
 
     public static void Check(LintContext ctx)
     {
@@ -28,24 +28,27 @@ public static class LintEndings
     static float[][] Standing(int lost, float value) =>
         Enumerable.Range(0, 5).Select(i => i == lost ? new[] { value } : STAT_ANY).ToArray();
 
-    static IEnumerable<float[]> Grid(float[] wallet, float[] corp, params float[][] stats)
-    {
-        IEnumerable<float[]> states = new[] { Array.Empty<float>() };
-        foreach (var axis in new[] { wallet, corp }.Concat(stats))
-            states = states.SelectMany(s => axis.Select(v => s.Append(v).ToArray()));
-        return states;
-    }
+    static float[][] Grid(float[] wallet, float[] corp, params float[][] stats) => new[] { wallet, corp }.Concat(stats).ToArray();
 
-    static void Cause(LintContext ctx, List<EndingData> endings, string column, string cause, bool isError, IEnumerable<float[]> states)
+    static void Cause(LintContext ctx, List<EndingData> endings, string column, string cause, bool isError, float[][] axes)
     {
         int missed = 0, total = 0;
         float[]? example = null;
-        foreach (var s in states)
+        var state = new float[axes.Length];
+        var index = new int[axes.Length];
+        // Walks every combination of the axes' values, like an odometer.
+        while (true)
         {
+            for (int a = 0; a < axes.Length; a++) state[a] = axes[a][index[a]];
             total++;
-            if (endings.Any(e => Fits(e, s))) continue;
-            missed++;
-            example ??= s;
+            if (!AnyFits(endings, state))
+            {
+                missed++;
+                example ??= (float[])state.Clone();
+            }
+            int k = axes.Length - 1;
+            while (k >= 0 && ++index[k] == axes[k].Length) index[k--] = 0;
+            if (k < 0) break;
         }
         if (example == null) return;
         var message = "no ending fits a game lost with " + cause + ", for example wallet=" + example[0] + " corp_funds=" + example[1]
@@ -53,6 +56,13 @@ public static class LintEndings
             + " (" + missed + " of " + total + " sampled states)";
         if (isError) ctx.ErrorAt(DataLoader.ENDINGS, 0, column, message);
         else ctx.WarningAt(DataLoader.ENDINGS, 0, column, message + "; this matters once stat_max_lose_killswitch is on");
+    }
+
+    static bool AnyFits(List<EndingData> endings, float[] s)
+    {
+        foreach (var e in endings)
+            if (Fits(e, s)) return true;
+        return false;
     }
 
     static bool Fits(EndingData e, float[] s) =>
