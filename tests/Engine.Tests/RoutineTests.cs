@@ -6,7 +6,9 @@ public class RoutineTests : EngineTestBase
     sealed class Host : Component { }
 
     readonly List<string> log = new();
-    readonly Host host = new GameObject("host").AddComponent<Host>();
+    readonly Host host;
+
+    public RoutineTests() => host = new GameObject("host").AddComponent<Host>();
 
     IEnumerator Body()
     {
