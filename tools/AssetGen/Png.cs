@@ -27,15 +27,14 @@ public static class Png
         using var canvas = new SKCanvas(bitmap);
         for (int i = 0; i < slices; i++)
         {
-            int h = seed.I(2, Math.Max(3, bitmap.Height / 24));
+            int h = seed.I(2, Math.Max(3, bitmap.Height / 48));
             int y = seed.I(0, bitmap.Height - h);
             int dx = (int)(seed.F(-1f, 1f) * strength * bitmap.Width);
             var src = new SKRect(0, y, bitmap.Width, y + h);
             var dst = new SKRect(dx, y, bitmap.Width + dx, y + h);
             canvas.Save();
             canvas.ClipRect(src);
-            canvas.Clear(SKColors.Transparent);
-            using var tint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(seed.Chance(0.5f) ? CYAN.WithAlpha(90) : MAGENTA.WithAlpha(90), SKBlendMode.SrcATop) };
+            using var tint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(seed.Chance(0.5f) ? CYAN.WithAlpha(70) : MAGENTA.WithAlpha(70), SKBlendMode.SrcATop) };
             canvas.DrawBitmap(copy, src, dst, tint);
             canvas.Restore();
         }

@@ -14,10 +14,10 @@ public static class Scenery
             c.DrawRect(0, 0, w, h, sky);
         for (int layer = 0; layer < 3; layer++)
         {
-            float shade = 0.08f + layer * 0.06f;
+            float shade = 0.16f - layer * 0.05f;
             var tower = Png.Mix(Png.NIGHT, neon, shade);
             using var fill = Png.Fill(tower);
-            using var lit = Png.Fill(Png.Mix(neon, SKColors.White, 0.3f).WithAlpha((byte)(60 + layer * 50)));
+            using var lit = Png.Fill(Png.Mix(neon, SKColors.White, 0.3f).WithAlpha((byte)(50 + layer * 40)));
             float x = -seed.F(0, 30);
             while (x < w)
             {
@@ -27,7 +27,7 @@ public static class Scenery
                 c.DrawRect(x, top, bw, h - top, fill);
                 for (float wy = top + 8; wy < h - 8; wy += 10)
                     for (float wx = x + 4; wx < x + bw - 4; wx += 8)
-                        if (seed.Chance(0.18f)) c.DrawRect(wx, wy, 3, 4, lit);
+                        if (seed.Chance(0.1f)) c.DrawRect(wx, wy, 3, 4, lit);
                 if (seed.Chance(0.25f))
                 {
                     using var sign = Png.Glow(seed.Pick(Png.NEONS), 3, 3);
@@ -36,7 +36,7 @@ public static class Scenery
                 x += bw + seed.F(0, 12);
             }
         }
-        using (var fog = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, h * 0.6f), new SKPoint(0, h), new[] { SKColors.Transparent, Png.NIGHT.WithAlpha(230) }, SKShaderTileMode.Clamp) })
+        using (var fog = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, h * 0.45f), new SKPoint(0, h), new[] { SKColors.Transparent, Png.NIGHT.WithAlpha(200) }, SKShaderTileMode.Clamp) })
             c.DrawRect(0, 0, w, h, fog);
         Png.Scanlines(c, w, h, 50, 3);
         c.Dispose();
