@@ -115,17 +115,14 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>Takes at most one transition a step, as a frame would.</summary>
     void TryTransitions()
     {
-        for (int guard = 0; guard < 8; guard++)
-        {
-            var taken = transitions.FirstOrDefault(CanTake);
-            if (taken == null) return;
-            foreach (var c in taken.conditions)
-                if (c.kind == ConditionKind.Trigger) triggers.Remove(c.parameter);
-            Play(taken.to);
-            if (!taken.atEnd && taken.conditions.Length == 0) return;
-        }
+        var taken = transitions.FirstOrDefault(CanTake);
+        if (taken == null) return;
+        foreach (var c in taken.conditions)
+            if (c.kind == ConditionKind.Trigger) triggers.Remove(c.parameter);
+        Play(taken.to);
     }
 
     bool CanTake(Transition t)

@@ -213,5 +213,7 @@ public sealed class GameObject
     {
         live.Clear();
         Routines.Clear();
+        UI.Canvas.ResetAll();
+        UI.EventSystem.Reset();
     }
 }

@@ -11,7 +11,8 @@ public static class UISystem
 
     public static void Layout()
     {
-        foreach (var canvas in Canvas.All) LayoutNode(canvas.gameObject, Canvas.REFERENCE, Matrix3x2.Identity);
+        var canvases = Canvas.All;
+        for (int i = 0; i < canvases.Count; i++) LayoutNode(canvases[i].gameObject, Canvas.REFERENCE, Matrix3x2.Identity);
     }
 
     static void LayoutNode(GameObject node, Rect parentRect, Matrix3x2 parentToCanvas)
@@ -36,7 +37,8 @@ public static class UISystem
     public static void Draw(DrawList list)
     {
         clips.Clear();
-        foreach (var canvas in Canvas.All) DrawNode(list, canvas.gameObject, 1f);
+        var canvases = Canvas.All;
+        for (int i = 0; i < canvases.Count; i++) DrawNode(list, canvases[i].gameObject, 1f);
     }
 
     static void DrawNode(DrawList list, GameObject node, float alpha)

@@ -15,16 +15,17 @@ public static class GameplayScene
     public static void Build()
     {
         var canvas = Ui.Canvas("Canvas");
-        Ui.Image(Ui.Node(canvas, "Background"), Look.NIGHT, Sprite.Load("Sprites/Backgrounds/city"));
+        Ui.Image(Ui.Node(canvas, "Background"), Color.white, Sprite.Load("Sprites/Backgrounds/city"));
 
         var game = Frame<GameWindow>(canvas, WindowType.GameplayWindow, "WEEK BY WEEK");
         var panel = game.gameObject.AddComponent<GamePanel>();
         var card = Ui.Node(game.gameObject, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 1100));
-        Ui.Image(card, Look.PANEL, Sprite.Load("Sprites/UI/card"));
-        var portrait = Ui.Node(card, "Portrait", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(600, 600));
-        Ui.Rect(portrait).pivot = new Vector2(0.5f, 1f);
-        var portraitImage = Ui.Image(portrait, Color.white, SpriteHolder.instance?.characterList.FirstOrDefault());
-        portraitImage.preserveAspect = true;
+        Ui.Image(card, Color.white, Sprite.Load("Sprites/UI/card"));
+        var portraitBg = Ui.Node(card, "PortraitBackground", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(640, 640));
+        Ui.Rect(portraitBg).pivot = new Vector2(0.5f, 1f);
+        var view = card.AddComponent<PortraitView>();
+        view.background = Ui.Image(portraitBg, Color.white, SpriteHolder.instance?.characterBgList.FirstOrDefault());
+        view.portrait = Ui.Image(Ui.Node(portraitBg, "Portrait"), Color.white, SpriteHolder.instance?.characterList.FirstOrDefault());
         var offer = Ui.Node(card, "Offer", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(780, 380));
         Ui.Rect(offer).pivot = new Vector2(0.5f, 0f);
         panel.offerWindow = Ui.Label(offer, "", 40, Look.TEXT);
