@@ -28,7 +28,7 @@ public static class LocalizationJson
         }
         catch (JsonException e)
         {
-            Log.Error(tag + "Could not read " + resourceName + " (line " + (e.LineNumber + 1) + ", "
+            Log.Error(tag + "Could not read " + resourceName + " (line " + ((e.LineNumber ?? 0) + 1) + ", "
                 + (e.Path ?? "$") + "): " + e.Message);
             return null;
         }

@@ -100,6 +100,15 @@ public class LocalizationManagerTests : LocalizationFixture
     }
 
     [Fact]
+    public void Unreadable_settings_name_the_place_and_leave_the_service_soft()
+    {
+        LocalizationManager.ResourceReader = path => path == "LocalizationSettings" ? "{\n  \"languages\": 7\n}" : null;
+        Assert.Equal("#ARGH", LocalizationManager.GetText("hello"));
+        Assert.True(Logged("[LocalizationManager] Could not read LocalizationSettings (line 2, $.languages)"));
+        Assert.True(Logged("[LocalizationManager] No settings at resource path: LocalizationSettings"));
+    }
+
+    [Fact]
     public void Undefined_english_is_an_error_and_loads_nothing()
     {
         settings.languages.RemoveAll(l => l.id == "en");
