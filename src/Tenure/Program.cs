@@ -9,6 +9,7 @@ public static class Program
     {
         ["help"] = _ => Usage.Print(),
         ["bench"] = BenchCommand.Run,
+        ["content"] = ContentCommand.Run,
     };
 
     public static int Main(string[] args)

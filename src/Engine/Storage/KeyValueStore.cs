@@ -38,9 +38,10 @@ public sealed class KeyValueStore
     public float GetFloat(string key, float defaultValue = 0f) => floats.TryGetValue(key, out var v) ? v : defaultValue;
     public string GetString(string key, string defaultValue = "") => texts.TryGetValue(key, out var v) ? v : defaultValue;
 
-    public void SetInt(string key, int value) { Forget(key); ints[key] = value; dirty = true; }
-    public void SetFloat(string key, float value) { Forget(key); floats[key] = value; dirty = true; }
-    public void SetString(string key, string value) { Forget(key); texts[key] = value; dirty = true; }
+    // Writing an unchanged value leaves the store clean, so a repeated save costs no disk write.
+    public void SetInt(string key, int value) { if (ints.TryGetValue(key, out var v) && v == value) return; Forget(key); ints[key] = value; dirty = true; }
+    public void SetFloat(string key, float value) { if (floats.TryGetValue(key, out var v) && v.Equals(value)) return; Forget(key); floats[key] = value; dirty = true; }
+    public void SetString(string key, string value) { if (texts.TryGetValue(key, out var v) && v == value) return; Forget(key); texts[key] = value; dirty = true; }
 
     public void DeleteKey(string key)
     {
