@@ -14,23 +14,17 @@ public static class EmptyWindowFloor
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Tenure floor");
-        var target = Raylib.LoadRenderTexture(1080, 1920);
         DateTime first = default;
         var watch = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
             if (i == 10) watch.Start();
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Color.DarkBlue);
-            Raylib.EndTextureMode();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, 1080, -1920), RaylibWindow.ComputeLetterbox(width, height), System.Numerics.Vector2.Zero, 0f, Color.White);
             Raylib.EndDrawing();
             if (i == 0) first = DateTime.Now;
         }
         watch.Stop();
-        Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
         return (watch.Elapsed.TotalSeconds / Math.Max(1, frames - 10), first);
     }

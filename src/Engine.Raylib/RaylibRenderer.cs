@@ -31,7 +31,8 @@ sealed class RaylibRenderer
         (byte)Math.Clamp(c.r * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.g * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(c.b * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.a * 255f + 0.5f, 0f, 255f));
 
-    public void Draw(DrawList list)
+    /// <summary>Draws in canvas units under a matrix scaled by <paramref name="pixelsPerUnit"/>.</summary>
+    public void Draw(DrawList list, float pixelsPerUnit)
     {
         var commands = list.Commands;
         for (int i = 0; i < commands.Count; i++)
@@ -47,7 +48,8 @@ sealed class RaylibRenderer
                 case DrawKind.PopClip:
                     Raylib.EndScissorMode();
                     if (c.kind == DrawKind.PushClip || c.clip != Canvas.REFERENCE)
-                        Raylib.BeginScissorMode((int)c.clip.x, (int)(H - c.clip.yMax), (int)MathF.Ceiling(c.clip.width), (int)MathF.Ceiling(c.clip.height));
+                        Raylib.BeginScissorMode((int)(c.clip.x * pixelsPerUnit), (int)((H - c.clip.yMax) * pixelsPerUnit),
+                            (int)MathF.Ceiling(c.clip.width * pixelsPerUnit), (int)MathF.Ceiling(c.clip.height * pixelsPerUnit));
                     break;
             }
         }

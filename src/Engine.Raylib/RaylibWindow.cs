@@ -14,7 +14,8 @@ namespace Tenure.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibWindow : IBackend, IDisposable
 {
-    readonly RenderTexture2D canvas;
+    RenderTexture2D canvas;
+    readonly bool fullSizeCanvas;
     readonly RaylibTextures textures = new();
     readonly RaylibFonts fonts;
     readonly RaylibShaders shaders = new();
@@ -39,8 +40,8 @@ public sealed class RaylibWindow : IBackend, IDisposable
         if (options.x.HasValue && options.y.HasValue) Raylib.SetWindowPosition(options.x.Value, options.y.Value);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        canvas = Raylib.LoadRenderTexture((int)Canvas.WIDTH, (int)Canvas.HEIGHT);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        fullSizeCanvas = options.fullSizeCanvas;
+        canvas = CreateCanvas(options.width, options.height);
         fonts = new RaylibFonts(options.fontFile, options.boldFontFile, options.fontAtlasSize);
         FontMetrics.Use(fonts);
         FontFaces.Loader = fonts;
@@ -75,6 +76,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         input.focused = focused || !everFocused;
 
         Letterbox = ComputeLetterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FitCanvas();
         var mouse = Raylib.GetMousePosition();
         var lb = Letterbox;
         float cx = (mouse.X - lb.X) / lb.Width * Canvas.WIDTH;
@@ -85,6 +87,28 @@ public sealed class RaylibWindow : IBackend, IDisposable
         foreach (var (key, native) in RaylibKeys.MAP) input.keys[(int)key] = Raylib.IsKeyDown(native);
         if (alt) input.keys[(int)KeyCode.Enter] = false;
         input.realDelta = fixedStep ?? Raylib.GetFrameTime();
+    }
+
+    /// <summary>
+    /// The canvas texture is as large as the letterbox it fills (at most the reference size), so a small
+    /// window does not pay for drawing four times its pixels.
+    /// </summary>
+    RenderTexture2D CreateCanvas(int screenW, int screenH)
+    {
+        var lb = ComputeLetterbox(screenW, screenH);
+        float scale = fullSizeCanvas ? 1f : Math.Clamp(lb.Height / Canvas.HEIGHT, 0.1f, 1f);
+        var rt = Raylib.LoadRenderTexture((int)MathF.Round(Canvas.WIDTH * scale), (int)MathF.Round(Canvas.HEIGHT * scale));
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        return rt;
+    }
+
+    void FitCanvas()
+    {
+        if (fullSizeCanvas) return;
+        int wanted = (int)MathF.Round(Math.Min(Letterbox.Height, Canvas.HEIGHT));
+        if (Math.Abs(wanted - canvas.Texture.Height) <= 2 || wanted < 16) return;
+        Raylib.UnloadRenderTexture(canvas);
+        canvas = CreateCanvas(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     public static Rectangle ComputeLetterbox(float screenW, float screenH)
@@ -101,13 +125,17 @@ public sealed class RaylibWindow : IBackend, IDisposable
         // Separate alpha factors keep the canvas opaque under translucent drawing.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        renderer.Draw(drawing);
+        float scale = canvas.Texture.Height / Canvas.HEIGHT;
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1f);
+        renderer.Draw(drawing, scale);
+        Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Canvas.WIDTH, -Canvas.HEIGHT), Letterbox, Vector2.Zero, 0f, Color.White);
+        Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height), Letterbox, Vector2.Zero, 0f, Color.White);
         Raylib.EndDrawing();
         FramesPresented++;
     }

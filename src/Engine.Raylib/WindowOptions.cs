@@ -14,4 +14,6 @@ public sealed class WindowOptions
     /// <summary>Seconds each frame counts as, instead of the real frame time (screenshots, benches).</summary>
     public float? fixedStep;
     public bool hidden;
+    /// <summary>Draw the canvas at its full 1080 × 1920 whatever the window's size (screenshots).</summary>
+    public bool fullSizeCanvas;
 }

@@ -22,5 +22,9 @@ public static class GameStart
         SceneNames.RegisterAll();
     }
 
-    public static void LoadFirstScene() => SceneManager.LoadNow(SceneNames.SPLASH);
+    public static void LoadFirstScene()
+    {
+        DebugOverlay.Create();
+        SceneManager.LoadNow(SceneNames.SPLASH);
+    }
 }

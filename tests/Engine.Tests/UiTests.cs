@@ -91,6 +91,22 @@ public class UiTests : EngineTestBase
     }
 
     [Fact]
+    public void Material_properties_set_by_name_travel_with_the_drawing()
+    {
+        var image = Ui.Image(Ui.Node(canvas, "glitchy"), Color.white);
+        image.material = new Material("Glitch");
+        image.material.SetFloat("_Intensity", 0.7f);
+        image.material.SetTexture("_DispTex", new Sprite("noise", null, 8, 8));
+        run.Frames();
+
+        var drawn = run.host.Drawing.Commands.Single().material!;
+        Assert.Equal("Glitch", drawn.shader);
+        Assert.Equal(0.7f, drawn.GetFloat("_Intensity"));
+        Assert.Equal("noise", drawn.GetTexture("_DispTex")!.name);
+        Assert.False(drawn.HasProperty("_Other"));
+    }
+
+    [Fact]
     public void Horizontal_layout_places_active_children_left_to_right_and_can_fit_its_width()
     {
         var row = Ui.Node(canvas, "row", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 100));

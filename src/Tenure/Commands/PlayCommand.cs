@@ -35,6 +35,7 @@ public static class PlayCommand
             y = options.width.HasValue ? null : placement.y,
             vsync = options.vsync && !screenshot,
             fixedStep = screenshot ? 1f / 60f : null,
+            fullSizeCanvas = screenshot,
         };
         (windowOptions.fontFile, windowOptions.boldFontFile) = Fonts();
         using var window = RaylibWindow.Open(windowOptions);

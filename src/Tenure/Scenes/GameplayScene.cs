@@ -15,7 +15,8 @@ public static class GameplayScene
     public static void Build()
     {
         var canvas = Ui.Canvas("Canvas");
-        Ui.Image(Ui.Node(canvas, "Background"), Color.white, Sprite.Load("Sprites/Backgrounds/city"));
+        // Dimmed by its tint rather than by a shade drawn over it: one full-screen layer fewer.
+        Ui.Image(Ui.Node(canvas, "Background"), new Color(0.45f, 0.45f, 0.5f), Sprite.Load("Sprites/Backgrounds/city"));
 
         var game = Frame<GameWindow>(canvas, WindowType.GameplayWindow, "WEEK BY WEEK");
         var panel = game.gameObject.AddComponent<GamePanel>();
@@ -56,7 +57,6 @@ public static class GameplayScene
     {
         var node = Ui.Node(parent, type.ToString());
         node.AddComponent<CanvasGroup>();
-        Ui.Image(Ui.Node(node, "Shade"), Look.NIGHT.WithAlpha(0.55f));
         var header = Ui.Node(node, "Header", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Canvas.WIDTH, HEADER));
         Ui.Image(header, Look.PANEL);
         Ui.Image(Ui.Node(header, "Accent", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Canvas.WIDTH, 10)), Look.Accent(type));

@@ -17,6 +17,7 @@ public static class SplashScene
         var logoNode = Ui.Node(canvas, "Logo", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(640, 640));
         var logo = Ui.Image(logoNode, Look.CYAN.WithAlpha(0f), Sprite.Load("Sprites/UI/logo"));
         logo.preserveAspect = true;
+        logo.material = new Material("Glitch");
         var title = Ui.Label(Ui.Node(canvas, "Title", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000, 160)), "TENURE", 120, Look.TEXT.WithAlpha(0f), bold: true);
 
         var script = canvas.AddComponent<SplashScreenScript>();
@@ -26,6 +27,7 @@ public static class SplashScene
             .Track(0f, 0.6f, t => logo.color = logo.color.WithAlpha(t), Ease.OutQuad)
             .Track(0.3f, 0.6f, t => title.color = title.color.WithAlpha(t))
             .Track(0.6f, 0.3f, t => rect.anchoredPosition = new Vector2(MathF.Sin(t * 40f) * 12f * (1f - t), 0f))
+            .Track(0f, 1.2f, t => logo.material.SetFloat("_Intensity", 1f - t))
             .Event(LENGTH, nameof(SplashScreenScript.LoadNextScene));
         animator.AddState("Splash", clip);
         animator.Play("Splash");
