@@ -79,8 +79,9 @@ sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
         return Face(isBold);
     }
 
-    public float Measure(string text, float fontSize, bool isBold) =>
-        Raylib.MeasureTextEx(Face(isBold), text, fontSize, fontSize * SPACING).X;
+    /// <summary>Measured with the face the text is drawn with.</summary>
+    public float Measure(string text, float fontSize, bool isBold, FontFace? face) =>
+        Raylib.MeasureTextEx(FaceFor(face, isBold, out _), text, fontSize, fontSize * SPACING).X;
 
     public void Dispose()
     {

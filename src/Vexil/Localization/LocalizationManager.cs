@@ -32,11 +32,23 @@ public static partial class LocalizationManager
     static readonly Dictionary<string, CustomFontKeeper> customFontKeepers = new(StringComparer.Ordinal);
     static bool initialized;
 
+    // Hooks that are cleared (null) fall back to the defaults, whoever cleared them.
+    static Func<string, string?>? resourceReader;
+    static Func<KeyValueStore>? store;
+
     /// <summary>Packaged records by resource path; tests read from memory instead.</summary>
-    public static Func<string, string?> ResourceReader { get; set; } = PackagedResources.LoadText;
+    public static Func<string, string?> ResourceReader
+    {
+        get => resourceReader ?? PackagedResources.LoadText;
+        set => resourceReader = value;
+    }
 
     /// <summary>Where "Lang" and "ForcedEn" live; the shared store unless a test gives another.</summary>
-    public static Func<KeyValueStore> Store { get; set; } = () => KeyValueStore.Shared;
+    public static Func<KeyValueStore> Store
+    {
+        get => store ?? (() => KeyValueStore.Shared);
+        set => store = value;
+    }
 
     public static bool Initialized { get { Touch(); return initialized; } }
     public static string CurrentLangId { get { Touch(); return currentLangId; } }
@@ -70,8 +82,8 @@ public static partial class LocalizationManager
     /// <summary>Puts back the packaged resources, the shared store, the engine's fonts and the device's font folders.</summary>
     public static void UseDefaults()
     {
-        ResourceReader = PackagedResources.LoadText;
-        Store = () => KeyValueStore.Shared;
+        resourceReader = null;
+        store = null;
         FontLoader = new EngineFontLoader();
         InstalledFonts = DEVICE_FONTS;
     }

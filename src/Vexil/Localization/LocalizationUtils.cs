@@ -30,8 +30,14 @@ public static class LocalizationUtils
         ["he"] = SystemLanguage.Hebrew,
     };
 
-    /// <summary>The device's language; tests put a fixed one here.</summary>
-    public static Func<SystemLanguage> DeviceLanguage { get; set; } = FromCulture;
+    static Func<SystemLanguage>? deviceLanguage;
+
+    /// <summary>The device's language; tests put a fixed one here (null goes back to the culture's).</summary>
+    public static Func<SystemLanguage> DeviceLanguage
+    {
+        get => deviceLanguage ?? FromCulture;
+        set => deviceLanguage = value;
+    }
 
     public static string GetSystemLanguageId(string defaultLanguageId) =>
         SYSTEM_LANGUAGE_IDS.TryGetValue(DeviceLanguage(), out var id) ? id : defaultLanguageId;
