@@ -82,7 +82,7 @@ public class SpriteHolder : Component
     public Sprite? GetRandomCharacterSprite() =>
         characterList.Count == 0 ? null : characterList[SharedRandom.Range(0, characterList.Count)];
 
-    /// <summary>The sprite of that name, or the list's first with the error line.</summary>
+    /// <summary>The sprite of that name, or the list's first with the error line; none from an empty list.</summary>
     static Sprite? Find(List<Sprite> list, string id, string message)
     {
         foreach (var s in list)
