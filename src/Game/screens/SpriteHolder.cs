@@ -31,16 +31,7 @@ public class SpriteHolder : Component
 
     public static SpriteHolder? instance;
 
-    protected override void Awake()
-    {
-        if (instance != null && !instance.gameObject.destroyed && instance != this)
-        {
-            gameObject.Destroy();
-            return;
-        }
-        instance = this;
-        gameObject.DontDestroyOnLoad();
-    }
+    protected override void Awake() => SingleInstance.Claim(ref instance, this);
 
     /// <summary>Fills the lists from the packaged pictures (what a scene would set).</summary>
     public void LoadPackaged()

@@ -20,13 +20,7 @@ public class AudioManager : Component
 
     protected override void Start()
     {
-        if (instance != null && !instance.gameObject.destroyed && instance != this)
-        {
-            gameObject.Destroy();
-            return;
-        }
-        instance = this;
-        gameObject.DontDestroyOnLoad();
+        if (!SingleInstance.Claim(ref instance, this)) return;
         mainThemeSource ??= Source(MUSIC, loop: true);
         soundsSource ??= Source(FX, loop: false);
         mainThemeSource.clip = musicTheme;
