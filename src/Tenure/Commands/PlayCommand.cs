@@ -38,6 +38,7 @@ public static class PlayCommand
             fullSizeCanvas = screenshot,
         };
         (windowOptions.fontFile, windowOptions.boldFontFile) = Fonts();
+        _ = GameStart.WarmUp();
         using var window = RaylibWindow.Open(windowOptions);
         var host = new GameHost(window);
         GameStart.LoadFirstScene();
