@@ -30,7 +30,11 @@ sealed class RaylibFonts : IFontMetrics, IDisposable
             Log.Warning("[RaylibFonts] cannot load " + file);
             return null;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Mipmaps keep small text smooth when a small window shrinks the canvas.
+        var atlas = font.Texture;
+        Raylib.GenTextureMipmaps(ref atlas);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+        font.Texture = atlas;
         return font;
     }
 
