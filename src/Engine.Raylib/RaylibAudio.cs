@@ -78,6 +78,12 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         music = null;
     }
 
+    public void SetPaused(bool paused)
+    {
+        if (!music.HasValue) return;
+        if (paused) Raylib.PauseMusicStream(music.Value); else Raylib.ResumeMusicStream(music.Value);
+    }
+
     public void Update()
     {
         if (music.HasValue) Raylib.UpdateMusicStream(music.Value);

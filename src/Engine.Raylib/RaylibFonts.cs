@@ -34,11 +34,11 @@ sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
             Log.Warning("[RaylibFonts] cannot load " + file);
             return null;
         }
-        // Mipmaps keep small text smooth when a large atlas is drawn far below its size.
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // Mipmaps keep small text smooth when a small window shrinks the canvas.
+        var atlas = font.Texture;
+        Raylib.GenTextureMipmaps(ref atlas);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+        font.Texture = atlas;
         return font;
     }
 

@@ -18,7 +18,8 @@ sealed class RaylibTextures : IDisposable
             var texture = Raylib.LoadTexture(sprite.file);
             if (Raylib.IsTextureValid(texture))
             {
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 result = texture;
             }
             else Log.Warning("[RaylibTextures] cannot load " + sprite.file);

@@ -77,12 +77,8 @@ public sealed class RaylibWindow : IBackend, IDisposable
 
         Letterbox = ComputeLetterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         FitCanvas();
-        var mouse = Raylib.GetMousePosition();
-        var lb = Letterbox;
-        float cx = (mouse.X - lb.X) / lb.Width * Canvas.WIDTH;
-        float cy = Canvas.HEIGHT - (mouse.Y - lb.Y) / lb.Height * Canvas.HEIGHT;
-        input.pointer = new Vector2(cx, cy);
-        input.pointerInside = cx >= 0 && cx <= Canvas.WIDTH && cy >= 0 && cy <= Canvas.HEIGHT;
+        input.pointer = ToCanvas(Raylib.GetMousePosition(), Letterbox);
+        input.pointerInside = Canvas.REFERENCE.Contains(input.pointer);
         input.pointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         foreach (var (key, native) in RaylibKeys.MAP) input.keys[(int)key] = Raylib.IsKeyDown(native);
         if (alt) input.keys[(int)KeyCode.Enter] = false;
@@ -110,6 +106,11 @@ public sealed class RaylibWindow : IBackend, IDisposable
         Raylib.UnloadRenderTexture(canvas);
         canvas = CreateCanvas(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
+
+    /// <summary>A window pixel (y down) as a canvas point (y up, origin bottom-left); the one place the axis turns.</summary>
+    public static Vector2 ToCanvas(Vector2 windowPixel, Rectangle letterbox) => new(
+        (windowPixel.X - letterbox.X) / letterbox.Width * Canvas.WIDTH,
+        Canvas.HEIGHT - (windowPixel.Y - letterbox.Y) / letterbox.Height * Canvas.HEIGHT);
 
     public static Rectangle ComputeLetterbox(float screenW, float screenH)
     {

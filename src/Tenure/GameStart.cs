@@ -22,6 +22,23 @@ public static class GameStart
         SceneNames.RegisterAll();
     }
 
+    /// <summary>
+    /// Reads the content once on a worker while the window opens, and throws the result away: the first
+    /// real load on the main thread then finds the JSON code compiled and the file cached.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        try
+        {
+            var text = PackagedResources.LoadText(GameData.GameDataSO_Path);
+            if (text != null) GameDataSO.FromJson(text);
+        }
+        catch (Exception)
+        {
+            // The main thread's load reports whatever is wrong with the file.
+        }
+    });
+
     public static void LoadFirstScene()
     {
         DebugOverlay.Create();

@@ -47,6 +47,8 @@ public class LifecycleTests : EngineTestBase
     [Fact]
     public void Losing_focus_pauses_updates_and_scaled_time_and_tells_the_components()
     {
+        var device = new Tenure.Engine.Audio.RecordingAudioDevice();
+        Tenure.Engine.Audio.AudioSystem.Device = device;
         Make("x");
         run.Frames();
         float before = Time.time;
@@ -54,11 +56,14 @@ public class LifecycleTests : EngineTestBase
 
         run.backend.focused = false;
         run.Frames(3);
+        Assert.True(device.paused);
         run.backend.focused = true;
         run.Frames();
 
         Assert.Equal(new[] { "pause True", "pause False", "update x" }, Journal.entries);
         Assert.Equal(before + run.backend.frameSeconds, Time.time, 4);
+        Assert.False(device.paused);
+        Tenure.Engine.Audio.AudioSystem.Device = new Tenure.Engine.Audio.SilentAudioDevice();
     }
 
     [Fact]

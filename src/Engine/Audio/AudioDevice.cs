@@ -8,6 +8,8 @@ public interface IAudioDevice
     void PlayMusic(AudioClip clip, bool loop, float volume);
     void SetMusicVolume(float volume);
     void StopMusic();
+    /// <summary>Holds the music while the game is paused.</summary>
+    void SetPaused(bool paused);
     /// <summary>Feeds streamed music; once a frame.</summary>
     void Update();
 }
@@ -20,6 +22,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     public void PlayMusic(AudioClip clip, bool loop, float volume) { }
     public void SetMusicVolume(float volume) { }
     public void StopMusic() { }
+    public void SetPaused(bool paused) { }
     public void Update() { }
 }
 
@@ -29,10 +32,12 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public readonly List<(string clip, float volume)> oneShots = new();
     public string? music;
     public float musicVolume;
+    public bool paused;
     public bool IsReady => true;
     public void PlayOneShot(AudioClip clip, float volume) => oneShots.Add((clip.name, volume));
     public void PlayMusic(AudioClip clip, bool loop, float volume) { music = clip.name; musicVolume = volume; }
     public void SetMusicVolume(float volume) => musicVolume = volume;
     public void StopMusic() => music = null;
+    public void SetPaused(bool value) => paused = value;
     public void Update() { }
 }

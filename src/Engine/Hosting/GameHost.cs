@@ -46,6 +46,7 @@ public sealed class GameHost
         {
             paused = !input.focused;
             Application.isFocused = input.focused;
+            AudioSystem.Device.SetPaused(paused);
             GameObject.BroadcastPause(paused);
         }
         Time.Advance(paused ? 0f : input.realDelta);

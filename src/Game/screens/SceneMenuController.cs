@@ -98,7 +98,10 @@ public class SceneMenuController : Component
         currentWindows.Peek().Show();
     }
 
-    public WindowType GetCurrentWindow() => currentWindows.Peek().windowType;
+    /// <summary>The type of the top window; before the start step, with nothing open, a value no window carries.</summary>
+    public WindowType GetCurrentWindow() => currentWindows.Count > 0 ? currentWindows.Peek().windowType : NO_WINDOW;
+
+    public const WindowType NO_WINDOW = (WindowType)(-1);
 
     public Window? GetWindow(WindowType type)
     {

@@ -31,16 +31,7 @@ public class SpriteHolder : Component
 
     public static SpriteHolder? instance;
 
-    protected override void Awake()
-    {
-        if (instance != null && !instance.gameObject.destroyed && instance != this)
-        {
-            gameObject.Destroy();
-            return;
-        }
-        instance = this;
-        gameObject.DontDestroyOnLoad();
-    }
+    protected override void Awake() => SingleInstance.Claim(ref instance, this);
 
     /// <summary>Fills the lists from the packaged pictures (what a scene would set).</summary>
     public void LoadPackaged()
@@ -82,7 +73,7 @@ public class SpriteHolder : Component
     public Sprite? GetRandomCharacterSprite() =>
         characterList.Count == 0 ? null : characterList[SharedRandom.Range(0, characterList.Count)];
 
-    /// <summary>The sprite of that name, or the list's first with the error line.</summary>
+    /// <summary>The sprite of that name, or the list's first with the error line; none from an empty list.</summary>
     static Sprite? Find(List<Sprite> list, string id, string message)
     {
         foreach (var s in list)

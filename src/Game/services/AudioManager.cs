@@ -20,13 +20,7 @@ public class AudioManager : Component
 
     protected override void Start()
     {
-        if (instance != null && !instance.gameObject.destroyed && instance != this)
-        {
-            gameObject.Destroy();
-            return;
-        }
-        instance = this;
-        gameObject.DontDestroyOnLoad();
+        if (!SingleInstance.Claim(ref instance, this)) return;
         mainThemeSource ??= Source(MUSIC, loop: true);
         soundsSource ??= Source(FX, loop: false);
         mainThemeSource.clip = musicTheme;
@@ -85,7 +79,7 @@ public class AudioManager : Component
 
     /// <summary>The mixer level of a slider value 0..1: 0 is silence, otherwise 20 log10(v) dB.</summary>
     public static float ToDecibels(float precent) =>
-        precent <= 0f ? MUTE : MathF.Max(MUTE, 20f * MathF.Log10(MathF.Min(precent, 1f)));
+        float.IsNaN(precent) || precent <= 0f ? MUTE : MathF.Max(MUTE, 20f * MathF.Log10(MathF.Min(precent, 1f)));
 
     public void SetMusicVolume(float precent) => SetLevel(MUSIC, PlayerPrefsKeys.MUSIC_VOLUME, ToDecibels(precent));
     public void SetFXVolume(float precent) => SetLevel(FX, PlayerPrefsKeys.FX_VOLUME, ToDecibels(precent));
@@ -96,9 +90,12 @@ public class AudioManager : Component
     public void ChangeMusicVolume() => SetLevel(MUSIC, PlayerPrefsKeys.MUSIC_VOLUME, IsMusicMuted() ? ON : MUTE);
     public void ChangeFXVolume() => SetLevel(FX, PlayerPrefsKeys.FX_VOLUME, IsFXMuted() ? ON : MUTE);
 
+    /// <summary>Undoes <see cref="TryTurnOffFX"/>: back to the stored level unless the player muted the effects.</summary>
     public void TryTurnOnFX()
     {
-        if (PlayerPrefsController.GetAudioVolume() == ON) mainMixer.SetFloat(FX, ON);
+        // Restoring only a stored 0 dB would leave a slider-set level such as -6 dB silent for good.
+        float stored = PlayerPrefsController.GetAudioVolume();
+        if (stored > MUTE) mainMixer.SetFloat(FX, stored);
     }
 
     public void TryTurnOffFX() => mainMixer.SetFloat(FX, MUTE);

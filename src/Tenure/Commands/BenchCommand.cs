@@ -96,6 +96,7 @@ public static class BenchCommand
             GameStart.Prepare(dataDir, seed: 1, timeScale: 8f, logToFile: false);
             var options = new WindowOptions { width = W, height = H, vsync = false, fixedStep = 1f / 60f };
             (options.fontFile, options.boldFontFile) = PlayCommand.Fonts();
+            _ = GameStart.WarmUp();
             using var window = RaylibWindow.Open(options);
             var host = new GameHost(window);
             GameStart.LoadFirstScene();

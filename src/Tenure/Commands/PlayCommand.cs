@@ -38,22 +38,22 @@ public static class PlayCommand
             fullSizeCanvas = screenshot,
         };
         (windowOptions.fontFile, windowOptions.boldFontFile) = Fonts();
+        _ = GameStart.WarmUp();
         using var window = RaylibWindow.Open(windowOptions);
         var host = new GameHost(window);
         GameStart.LoadFirstScene();
         int code = 0;
         if (screenshot)
         {
-            for (int i = 0; i < options.frames && host.IsRunning; i++) host.Frame();
+            host.Run(options.frames);
             code = SaveScreenshot(window, options.screenshot!);
         }
         else
         {
-            while (host.IsRunning) host.Frame();
+            host.Run();
             var (x, y, w, h, fullscreen) = window.Placement();
             if (!fullscreen) WindowPlacement.Save(x, y, w, h);
         }
-        GameObject.BroadcastQuit();
         KeyValueStore.Shared.Save();
         Log.CloseFile();
         return code;

@@ -21,6 +21,8 @@ public class SpritesAndAudioTests : ScreensTestBase
         Assert.Equal("logo_corp", holder.GetLogoSprite("logo_x")!.name);
         Assert.Equal("icon_gun", holder.GetItemIcon("icon_y")!.name);
         Assert.Null(holder.GetPlayerAvatar("past_nobody"));
+        holder.itemIcons.Clear();
+        Assert.Null(holder.GetItemIcon("icon_y"));
         Assert.Equal(1, Log.Captured.Count(e => e.text == "[SpriteHolder] nie ma character image - ghost"));
         Assert.True(Log.Contains("[SpriteHolder] nie ma characterBg image - bg_moon"));
         Assert.True(Log.Contains("[SpriteHolder] nie ma item ikony - logo_x"));
@@ -46,6 +48,8 @@ public class SpritesAndAudioTests : ScreensTestBase
     [InlineData(0.5f, -6.0206f)]
     [InlineData(0f, -80f)]
     [InlineData(0.00001f, -80f)]
+    [InlineData(float.NaN, -80f)]
+    [InlineData(3f, 0f)]
     public void A_slider_value_becomes_a_stored_level_in_decibels(float slider, float decibels)
     {
         var sound = StartAudio();
@@ -92,6 +96,22 @@ public class SpritesAndAudioTests : ScreensTestBase
         Assert.True(copy.gameObject.destroyed);
         Assert.Same(sound, AudioManager.instance);
         Assert.Equal("musicTheme", audio.music);
+    }
+
+    [Fact]
+    public void Turning_the_effects_off_and_on_again_restores_a_slider_level_but_not_a_mute()
+    {
+        var sound = StartAudio();
+        sound.SetFXVolume(0.5f);
+        sound.TryTurnOffFX();
+        Assert.Equal(0f, sound.mainMixer.Gain("FX"));
+        sound.TryTurnOnFX();
+        Assert.Equal(0.5f, sound.mainMixer.Gain("FX"), 3);
+
+        sound.SetFXVolume(0f);
+        sound.TryTurnOffFX();
+        sound.TryTurnOnFX();
+        Assert.Equal(0f, sound.mainMixer.Gain("FX"));
     }
 
     AudioManager StartAudio(bool withTheme = false)

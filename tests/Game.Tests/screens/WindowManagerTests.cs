@@ -71,6 +71,9 @@ public class WindowManagerTests : ScreensTestBase
     [Fact]
     public void A_type_no_window_carries_opens_nothing_and_a_missing_instance_is_logged_and_found_by_name()
     {
+        var early = new GameObject("early").AddComponent<SceneMenuController>();
+        Assert.Equal(SceneMenuController.NO_WINDOW, early.GetCurrentWindow());
+        early.gameObject.Destroy();
         PlayerPrefsController.TutorialEnded();
         LoadScene();
         manager.windowsList.RemoveAll(w => w.windowType == WindowType.NewsWindow);
