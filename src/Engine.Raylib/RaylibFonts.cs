@@ -33,7 +33,7 @@ sealed class RaylibFonts : IFontMetrics, IDisposable
         // Mipmaps keep small text smooth when a small window shrinks the canvas.
         var atlas = font.Texture;
         Raylib.GenTextureMipmaps(ref atlas);
-        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
         font.Texture = atlas;
         return font;
     }
