@@ -37,7 +37,7 @@ sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
         // Mipmaps keep small text smooth when a small window shrinks the canvas.
         var atlas = font.Texture;
         Raylib.GenTextureMipmaps(ref atlas);
-        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
         font.Texture = atlas;
         return font;
     }

@@ -19,7 +19,7 @@ sealed class RaylibTextures : IDisposable
             if (Raylib.IsTextureValid(texture))
             {
                 Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
                 result = texture;
             }
             else Log.Warning("[RaylibTextures] cannot load " + sprite.file);
