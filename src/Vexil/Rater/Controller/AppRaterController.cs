@@ -104,12 +104,14 @@ public static class AppRaterController
             targetValues[key] = ParseTarget(key, value);
             if (!requiredKeys.Contains(key)) requiredKeys.Add(key);
         }
-        foreach (var key in ALWAYS_READ.Where(k => !vals.ContainsKey(k)))
-            Log.Error(TAG + (shipped ? "Shipped" : "Loaded") + " config lacks the key " + key + "; the prompt stays off");
+        // Shipped values without a trigger or the switch leave the prompt off rather than guessing.
+        if (shipped)
+            foreach (var key in ALWAYS_READ.Where(k => !vals.ContainsKey(k)))
+                Log.Error(TAG + "Shipped config lacks the key " + key + "; the prompt stays off");
         currentConfigName = vals.GetValueOrDefault(CONFIG_ID, currentConfigName);
-        raterTrigger = vals.GetValueOrDefault(TRIGGER, "");
+        raterTrigger = vals.GetValueOrDefault(TRIGGER, shipped ? "" : raterTrigger);
         jsonUrl = vals.GetValueOrDefault(CONFIG_URL, jsonUrl);
-        raterEnabled = vals.TryGetValue(ENABLED, out var enabled) && enabled is "true" or "YES";
+        raterEnabled = vals.TryGetValue(ENABLED, out var enabled) ? enabled is "true" or "YES" : !shipped && raterEnabled;
         ReviewUrl = vals.GetValueOrDefault(LINK, ReviewUrl);
         if (vals.TryGetValue(NOT_NOW_NEVER_SHOW, out var skips)) maxSkipsToDisable = WholeOrZero(skips);
         if (vals.TryGetValue(KIND, out var kind)) raterWindowVariant = WholeOrZero(kind);
