@@ -245,7 +245,8 @@ public static class AppRaterController
         if (debugConfigDownloadAttempted && configReceived == null) return RaterShowResult.ConfigBeingDownloaded;
         if (ShownInSession) return RaterShowResult.AlreadyShown;
         if (!raterEnabled) return RaterShowResult.IsNotEnabled;
-        if (trigger != raterTrigger) return RaterShowResult.InactiveTrigger;
+        // No configured trigger matches none, not the empty name.
+        if (raterTrigger.Length == 0 || trigger != raterTrigger) return RaterShowResult.InactiveTrigger;
         if (alreadyRated != null && alreadyRated()) return RaterShowResult.AlreadyRated;
         if (skippedTooMuchTimes != null && skippedTooMuchTimes()) return RaterShowResult.SkippedTooManyTimes;
         if (isRaterWindowReady != null && !isRaterWindowReady()) return RaterShowResult.WindowNotReady;
