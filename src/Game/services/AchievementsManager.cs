@@ -42,19 +42,9 @@ public class AchievementsManager : Component
         ["char_student"] = 69, ["char_icon"] = 70,
     };
 
-    public static AchievementsManager Create() =>
-        instance.IsLive() ? instance! : SceneObjects.CreatePersistent<AchievementsManager>(OBJECT_NAME);
+    public static AchievementsManager Create() => SceneObjects.LiveOrNew(instance, OBJECT_NAME);
 
-    protected override void Awake()
-    {
-        if (instance.IsLive() && instance != this)
-        {
-            gameObject.Destroy();
-            return;
-        }
-        instance = this;
-        gameObject.DontDestroyOnLoad();
-    }
+    protected override void Awake() => SceneObjects.ClaimSingle(ref instance, this);
 
     static string Id<TKey>(Dictionary<TKey, int> table, TKey key) where TKey : notnull =>
         table.TryGetValue(key, out var n) ? GameServicesIds.Achievement(n) : "";

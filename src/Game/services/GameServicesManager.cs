@@ -15,18 +15,11 @@ public class GameServicesManager : Component
 
     static IGameServicesClient Client => client ??= new LocalGameServicesClient();
 
-    public static GameServicesManager Create() =>
-        instance.IsLive() ? instance! : SceneObjects.CreatePersistent<GameServicesManager>(OBJECT_NAME);
+    public static GameServicesManager Create() => SceneObjects.LiveOrNew(instance, OBJECT_NAME);
 
     protected override void Awake()
     {
-        if (instance.IsLive() && instance != this)
-        {
-            gameObject.Destroy();
-            return;
-        }
-        instance = this;
-        gameObject.DontDestroyOnLoad();
+        if (!SceneObjects.ClaimSingle(ref instance, this)) return;
         Client.Authenticate(PlayerPrefsController.IsFirstTimeAppOpen(), SignInCallback);
         PlayerPrefsController.SetFirstOpen();
     }

@@ -12,20 +12,11 @@ public abstract class AnalyticsManagerBase<T> : Component where T : AnalyticsMan
     /// <summary>The client the next <see cref="Init"/> uses; by default the JSON-lines file in the user's data folder.</summary>
     public static IAnalyticsClient? client;
 
-    public static T Instance
-    {
-        get
-        {
-            if (!instance.IsLive()) CreateNew();
-            return instance!;
-        }
-    }
+    public static T Instance => instance = SceneObjects.LiveOrNew(instance, OBJECT_NAME);
 
     public static Analytics? Analytics => analytics;
 
     public static bool HasLiveAnalytics => instance.IsLive() && analytics != null;
-
-    static void CreateNew() => instance = SceneObjects.CreatePersistent<T>(OBJECT_NAME);
 
     public static void Init()
     {

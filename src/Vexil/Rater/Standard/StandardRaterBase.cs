@@ -25,14 +25,7 @@ public abstract class StandardRaterBase<T> : Component where T : StandardRaterBa
     public bool ratedHighAndMinimized;
     public Action<string, string>? analyticsAction;
 
-    public static T Instance
-    {
-        get
-        {
-            if (!instance.IsLive()) instance = SceneObjects.CreatePersistent<T>(OBJECT_NAME);
-            return instance!;
-        }
-    }
+    public static T Instance => instance = SceneObjects.LiveOrNew(instance, OBJECT_NAME);
 
     protected static KeyValueStore Store => KeyValueStore.Shared;
 
