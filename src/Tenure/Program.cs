@@ -8,6 +8,7 @@ public static class Program
     static readonly Dictionary<string, Func<string[], int>> COMMANDS = new()
     {
         ["help"] = _ => Usage.Print(),
+        ["content"] = ContentCommand.Run,
     };
 
     public static int Main(string[] args)
