@@ -83,8 +83,6 @@ public class AnalyticsManager : AnalyticsManagerBase<AnalyticsManager>
 
     int SecondsSinceTutorialStart() => (int)MathF.Floor(Clock.SecondsSinceStartup - tutorialStart);
 
-    static int CurrentCardId() => GameObject.FindObjectOfType<GameplayController>()?.currentCardData?.id ?? -1;
-
     public void TutorialBegin()
     {
         tutorialStart = Clock.SecondsSinceStartup;
