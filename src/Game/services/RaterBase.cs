@@ -21,8 +21,13 @@ public class RaterBase : StandardRaterBase<RaterBase>
     /// <summary>2 high, 1 low, 0 later.</summary>
     public static void RateAction(int answer) => rateActionHandler?.Invoke(answer);
 
+    // Once per run: a gameplay scene loaded again brings a new rating card, not a second download.
+    static bool initialized;
+
     public override void Init()
     {
+        if (initialized) return;
+        initialized = true;
         Init(() => SessionInfo.Session, () => SessionInfo.GameCounter, () => SessionInfo.GameBalance, () => SessionInfo.WonInARow,
             CanShowRaterWindow, ShowRaterWindow);
         AppRaterController.SetBeforeConditionsAction(() => SessionInfo.WonInARow = StatisticsController.Instance.GetLowestStat());

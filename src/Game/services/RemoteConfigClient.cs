@@ -60,9 +60,11 @@ public class RemoteConfigClient
             return fetch;
         }
         var cached = ReadCache();
-        if (cached != null && Clock.Now - cached.Value.fetchedAt < cacheExpiration)
+        // A fetch time in the future (the clock was set back) does not keep old values alive.
+        var age = cached == null ? TimeSpan.MaxValue : Clock.Now - cached.Value.fetchedAt;
+        if (age >= TimeSpan.Zero && age < cacheExpiration)
         {
-            Complete(fetch, cached.Value.values, cached.Value.fetchedAt);
+            Complete(fetch, cached!.Value.values, cached.Value.fetchedAt);
             return fetch;
         }
         DownloadManager.GetText(address,

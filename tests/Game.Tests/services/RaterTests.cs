@@ -140,13 +140,16 @@ public class RaterTests : ServicesTestBase
     }
 
     [Fact]
-    public void One_prompt_per_run()
+    public void One_prompt_and_one_configuration_load_per_run_even_when_the_card_is_made_again()
     {
         Attach();
         PromoteAndStartNextWeek();
         Flow.SkipDecision();
+        Rater.instance!.gameObject.Destroy();
+        Attach();
         RaterBase.poromote = true;
         Assert.Equal(RaterShowResult.AlreadyShown, RaterBase.GetDebugResultForTrigger("show_apprater_1"));
+        Assert.Single(Log.Captured, e => e.text == "[AppRaterController] Trying to download remote config");
     }
 
     [Theory]

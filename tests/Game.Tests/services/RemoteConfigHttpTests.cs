@@ -45,6 +45,12 @@ public class RemoteConfigHttpTests : ServicesTestBase
         RemoteConfig.Instance.Init();
         Assert.True(StepUntil(() => RemoteConfig.RaterStars == 3));
         Assert.Equal(2, server.Requests);
+
+        // Kept values dated in the future (the clock was set back) are not trusted.
+        clock.Advance(TimeSpan.FromDays(-2));
+        UseAddress(server.Url());
+        RemoteConfig.Instance.Init();
+        Assert.True(StepUntil(() => server.Requests == 3));
     }
 
     [Fact]
