@@ -44,7 +44,7 @@ public class AchievementsManager : Component
 
     public static AchievementsManager Create() => SceneObjects.LiveOrNew(instance, OBJECT_NAME);
 
-    protected override void Awake() => SceneObjects.ClaimSingle(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this);
 
     static string Id<TKey>(Dictionary<TKey, int> table, TKey key) where TKey : notnull =>
         table.TryGetValue(key, out var n) ? GameServicesIds.Achievement(n) : "";

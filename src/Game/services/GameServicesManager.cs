@@ -19,7 +19,7 @@ public class GameServicesManager : Component
 
     protected override void Awake()
     {
-        if (!SceneObjects.ClaimSingle(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         Client.Authenticate(PlayerPrefsController.IsFirstTimeAppOpen(), SignInCallback);
         PlayerPrefsController.SetFirstOpen();
     }

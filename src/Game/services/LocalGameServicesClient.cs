@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Vexil.AnalyticsPlugin;
 
 /// <summary>
 /// Our game-services client: a local profile in the user's data folder that remembers whether the player
@@ -100,7 +99,7 @@ public sealed class LocalGameServicesClient : IGameServicesClient
         var list = new JsonObject();
         foreach (var (id, when) in earned) list[id] = when;
         var root = new JsonObject { ["signedIn"] = signedIn, ["achievements"] = list };
-        try { PrivateFiles.WriteAllText(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true })); }
+        try { PrivateFile.WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }))); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning(TAG + "Could not write " + path + ": " + e.Message);

@@ -4,7 +4,7 @@ public static class PlatformServices
     public static void Start()
     {
         // Everything the services keep lives below the data folder: only the user may look inside.
-        Vexil.AnalyticsPlugin.PrivateFiles.EnsureFolder(DataFolder.Root);
+        PrivateFile.EnsureFolder(DataFolder.Root);
         AnalyticsManager.Create();
         RemoteConfig.Instance.Init();
         GameServicesManager.Create();

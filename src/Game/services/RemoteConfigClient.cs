@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Vexil.AnalyticsPlugin;
 using Vexil.Rater.Controller;
 
 /// <summary>
@@ -169,7 +168,7 @@ public class RemoteConfigClient
             ["fetched"] = fetchedAt.ToString("o", CultureInfo.InvariantCulture),
             ["values"] = list,
         };
-        try { PrivateFiles.WriteAllText(CachePath, root.ToJsonString()); }
+        try { PrivateFile.WriteAllBytes(CachePath, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString())); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning(TAG + "Could not keep the fetched values in " + CachePath + ": " + e.Message);

@@ -46,9 +46,9 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
         var line = Line(kind, name, parameters, value);
         try
         {
-            PrivateFiles.EnsureFolder(folder);
+            PrivateFile.EnsureFolder(folder);
             RotateIfLarge(line.Length);
-            using var stream = PrivateFiles.OpenAppend(FilePath);
+            using var stream = OpenAppend(FilePath);
             stream.Write(line);
             writeFailed = false;
         }
@@ -96,6 +96,17 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
     {
         if (double.IsFinite(value)) json.WriteNumber(name, value);
         else json.WriteString(name, value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // Created readable by the user only; a file made earlier with wider rights is narrowed as well.
+    static FileStream OpenAppend(string path)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
+        if (OperatingSystem.IsWindows()) return new FileStream(path, options);
+        options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        var stream = new FileStream(path, options);
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        return stream;
     }
 
     void RotateIfLarge(int incoming)

@@ -20,17 +20,4 @@ public static class SceneObjects
     /// <summary>The live instance, or a new persistent one named <paramref name="name"/>.</summary>
     public static T LiveOrNew<T>(T? instance, string name) where T : Component, new() =>
         instance.IsLive() ? instance! : CreatePersistent<T>(name);
-
-    /// <summary>Makes <paramref name="self"/> the one instance that survives scene loads; a second one removes its own object.</summary>
-    public static bool ClaimSingle<T>(ref T? instance, T self) where T : Component
-    {
-        if (instance.IsLive() && instance != self)
-        {
-            self.gameObject.Destroy();
-            return false;
-        }
-        instance = self;
-        self.gameObject.DontDestroyOnLoad();
-        return true;
-    }
 }

@@ -55,8 +55,7 @@ public abstract class StandardRaterBase<T> : Component where T : StandardRaterBa
     }
 
     public void SetAnalyticsAction(Action<string, string>? action) => analyticsAction = action;
-    /// <summary>Our objects have no hierarchy: the rater stays a persistent object of its own.</summary>
-    public void SetParent(GameObject parent) { }
+    public void SetParent(GameObject parent) => gameObject.SetParent(parent);
     public static void SetConfigUrlOverride(string url) => AppRaterController.SetConfigUrlOverride(url);
 
     public static bool CanShow(string trigger) => AppRaterController.CanShowRaterForTrigger(trigger) == RaterShowResult.Ok;
