@@ -18,6 +18,14 @@ public class AnalyticsManager : AnalyticsManagerBase<AnalyticsManager>
 
     bool listening;
 
+    // The splash may add the component itself rather than call Create: it reports from the start either way.
+    protected override void Awake()
+    {
+        if (instance.IsLive() && instance != this) return;
+        instance = this;
+        Init();
+    }
+
     public static void Create()
     {
         var manager = Instance;
@@ -28,7 +36,7 @@ public class AnalyticsManager : AnalyticsManagerBase<AnalyticsManager>
     {
         if (listening) return;
         listening = true;
-        // SceneMenuController.a_StartTutorial is subscribed to TutorialBegin by the window manager's owner.
+        SceneMenuController.a_StartTutorial += TutorialBegin;
         GameplayController.a_FirstSwipe += TutorialFirstSwipe;
         GameplayController.a_SecondSwipe += TutorialSecondSwipe;
         PlayerPrefsController.a_TutorialEnd += TutorialComplete;
@@ -51,6 +59,7 @@ public class AnalyticsManager : AnalyticsManagerBase<AnalyticsManager>
     {
         if (!listening) return;
         listening = false;
+        SceneMenuController.a_StartTutorial -= TutorialBegin;
         GameplayController.a_FirstSwipe -= TutorialFirstSwipe;
         GameplayController.a_SecondSwipe -= TutorialSecondSwipe;
         PlayerPrefsController.a_TutorialEnd -= TutorialComplete;

@@ -17,4 +17,14 @@ public class PlatformServicesTests : ServicesTestBase
         Assert.Single(GameObject.All, o => o.name == AchievementsManager.OBJECT_NAME);
         Assert.Single(GameObject.All, o => o.name == AnalyticsManager.OBJECT_NAME);
     }
+
+    [Fact]
+    public void An_analytics_manager_added_by_hand_reports_from_the_start()
+    {
+        var holder = new GameObject(AnalyticsManager.OBJECT_NAME);
+        var manager = holder.AddComponent<AnalyticsManager>();
+        Assert.Same(manager, AnalyticsManager.instance);
+        GameDriver.NewGame(0);
+        Assert.Contains("property game_count=1", analytics.lines);
+    }
 }
