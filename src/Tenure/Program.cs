@@ -8,8 +8,10 @@ public static class Program
     static readonly Dictionary<string, Func<string[], int>> COMMANDS = new()
     {
         ["help"] = _ => Usage.Print(),
+        ["bench"] = BenchCommand.Run,
         ["content"] = ContentCommand.Run,
         ["simulate"] = SimulateCommand.Run,
+        ["sheets"] = SheetsCommand.Run,
     };
 
     public static int Main(string[] args)
