@@ -10,6 +10,7 @@ public static class Program
         ["help"] = _ => Usage.Print(),
         ["bench"] = BenchCommand.Run,
         ["content"] = ContentCommand.Run,
+        ["sheets"] = SheetsCommand.Run,
     };
 
     public static int Main(string[] args)
