@@ -18,7 +18,7 @@ public class MenuFocus : Component
         if (!gameObject.activeInHierarchy || !CanvasGroup.IsInteractable(gameObject)) return false;
         for (var o = gameObject; o != null; o = o.parent)
             if (o.GetComponent<Window>() is { } w && !w.IsShow()) return false;
-        return button == null || button.interactable;
+        return button == null || button.interactable || adjust != null;
     }
 
     public void SetFocused(bool value)

@@ -43,6 +43,7 @@ public class MenuWindow : Window
         canShowLeaderboards = LeaderboardsReachable();
         PlayerChooseWindow.playerChoosedAction += ShowAccessCardWindow;
         leaderboardWindow?.Init();
+        accessCardWindow?.EnsureStartButton();
         card?.SetButtonAction(LoadAccessCardFromSave);
         leaderboards?.SetButtonAction(OpenLeaderboardWindow);
         unlocks?.SetButtonAction(OpenUnlocksWindow);
