@@ -53,7 +53,7 @@ public class LeaderboardPlace : Component
         Ui.Rect(node).pivot = new Vector2(0.5f, 1f);
         Ui.Image(node, MenuStyle.NIGHT);
         var place = node.AddComponent<LeaderboardPlace>();
-        Ui.Label(Ui.Node(node, "Rank", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(100, 100)), "<b>" + rank + "</b>", 56, accent, TextAlign.Center);
+        Ui.Label(MenuText.Centred(Ui.Node(node, "Rank", new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(100, 100))), "<b>" + rank + "</b>", 56, accent, TextAlign.Center);
         var frame = Ui.Node(node, "AvatarFrame", new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(124, 124));
         Ui.Rect(frame).pivot = new Vector2(0.5f, 0.5f);
         Ui.Image(frame, accent);

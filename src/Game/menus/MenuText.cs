@@ -18,7 +18,14 @@ public static class MenuText
     }
 
     public static RichLocalizedLabel Keyed(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string key, float fontSize, Color color, TextAlign align = TextAlign.Center) =>
-        Keyed(Ui.Node(parent, name, anchor, position, size), key, fontSize, color, align);
+        Keyed(Centred(Ui.Node(parent, name, anchor, position, size)), key, fontSize, color, align);
+
+    /// <summary>A placed node whose position is its centre, whatever its anchor.</summary>
+    public static GameObject Centred(GameObject node)
+    {
+        Ui.Rect(node).pivot = new Vector2(0.5f, 0.5f);
+        return node;
+    }
 
     public static void Set(RichLocalizedLabel label, string key, params string[] args) => label.Refresh(key, args);
 

@@ -145,7 +145,7 @@ public class MenuWindow : Window
         leaderboards = MenuBarItem.Make(bar, "Leaderboards", "menu_bar_leaderboards", 1, 4);
         unlocks = MenuBarItem.Make(bar, "Unlocks", "menu_bar_unlocks", 2, 4);
         settings = MenuBarItem.Make(bar, "Settings", "menu_bar_settings", 3, 4);
-        weekText = MenuText.Keyed(gameObject, "WeekText", new Vector2(1f, 1f), new Vector2(-40, -110), new Vector2(420, 60), "menu_main_date", MenuStyle.SMALL, MenuStyle.CYAN, TextAlign.Right);
+        weekText = MenuText.Keyed(gameObject, "WeekText", new Vector2(1f, 1f), new Vector2(-250, -135), new Vector2(420, 56), "menu_main_date", MenuStyle.SMALL, MenuStyle.CYAN, TextAlign.Right);
         navigation = AddComponent<KeyboardNavigation>();
         navigation.horizontalMove = f => f.GetComponent<MenuBarItem>() != null;
     }

@@ -91,13 +91,22 @@ public class PlayerChooseWindow : Window
             // No tile near the centre: nothing to name or hire.
             if (candidatName != null) MenuText.Plain(candidatName, "");
             lockedText?.gameObject.SetActive(false);
-            if (hireButton != null) hireButton.interactable = false;
+            SetHireable(false);
             return;
         }
         if (candidatName != null && (candidatName.isExplicitlySet || candidatName.localizationId != tile.GetNameId())) MenuText.Set(candidatName, tile.GetNameId());
-        if (hireButton != null) hireButton.interactable = !tile.isLocked && !hiring;
+        SetHireable(!tile.isLocked && !hiring);
         lockedText?.gameObject.SetActive(tile.isLocked);
         if (tile.isLocked && lockedText != null && lockedText.localizationId != tile.GetLockedDesc()) MenuText.Set(lockedText, tile.GetLockedDesc());
+    }
+
+    void SetHireable(bool on)
+    {
+        if (hireButton == null) return;
+        hireButton.interactable = on;
+        var look = hireButton.GetComponent<CanvasGroup>() ?? hireButton.gameObject.AddComponent<CanvasGroup>();
+        // Dimmed, not hidden: the keyboard focus stays on it to step the row.
+        look.alpha = on ? 1f : 0.35f;
     }
 
     public void HireManager()

@@ -99,9 +99,9 @@ public class SettingsWindow : Window
 
     MenuSlider SliderRow(string name, string key, ref float y, out RichLocalizedLabel valueText)
     {
-        MenuText.Keyed(gameObject, name + "Caption", new Vector2(0.5f, 1f), new Vector2(-150, y), new Vector2(600, 70), key, MenuStyle.BODY, MenuStyle.TEXT, TextAlign.Left);
-        valueText = MenuText.Keyed(gameObject, name + "Value", new Vector2(0.5f, 1f), new Vector2(330, y), new Vector2(240, 70), "", MenuStyle.BODY, MenuStyle.ACID, TextAlign.Right);
-        var slider = MenuSlider.Make(gameObject, name + "Slider", new Vector2(0, y - 80), 840);
+        MenuText.Keyed(gameObject, name + "Caption", new Vector2(0.5f, 1f), new Vector2(-120, y - 10), new Vector2(600, 70), key, MenuStyle.BODY, MenuStyle.TEXT, TextAlign.Left);
+        valueText = MenuText.Keyed(gameObject, name + "Value", new Vector2(0.5f, 1f), new Vector2(300, y - 10), new Vector2(240, 70), "", MenuStyle.BODY, MenuStyle.ACID, TextAlign.Right);
+        var slider = MenuSlider.Make(gameObject, name + "Slider", new Vector2(0, y - 60), 840);
         y -= 190;
         return slider;
     }

@@ -48,7 +48,7 @@ public static class PlayCommand
         (windowOptions.fontFile, windowOptions.boldFontFile) = Fonts();
         _ = GameStart.WarmUp();
         using var window = RaylibWindow.Open(windowOptions);
-        var host = new GameHost(window);
+        var host = new GameHost(options.keys == null ? window : new ScriptedKeys(window, options.keys));
         GameStart.LoadFirstScene();
         int code = 0;
         if (screenshot)

@@ -16,6 +16,7 @@ public static class Usage
                                         fetch tables from the spreadsheet service
           tenure --screenshot FILE --frames N
                                         run N frames and save the canvas as PNG
+          tenure --keys FRAME:KEY,...   press keys at set frames (end-to-end runs)
           tenure bench [--frames N]     frame and start-up figures beside an empty window
           tenure --help                 this text
         """;
