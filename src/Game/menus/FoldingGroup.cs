@@ -52,22 +52,16 @@ public abstract class FoldingGroup : Component
         OnClickAction?.Invoke(this);
     }
 
-    public void ForceExpand()
-    {
-        Stop();
-        SetHeight(expandedHeight);
-        SetIconRotation(0f);
-        isOn = true;
-        box?.SetActive(true);
-    }
+    public void ForceExpand() => Force(true);
+    public void ForceWrap() => Force(false);
 
-    public void ForceWrap()
+    void Force(bool open)
     {
         Stop();
-        SetHeight(ClosedHeight);
-        SetIconRotation(180f);
-        isOn = false;
-        box?.SetActive(false);
+        SetHeight(open ? expandedHeight : ClosedHeight);
+        SetIconRotation(open ? 0f : 180f);
+        isOn = open;
+        box?.SetActive(open);
     }
 
     public void SetHeight(float h)

@@ -1,4 +1,4 @@
-/// <summary>The menus' palette of the city at night and their text sizes, readable on a half-size window.</summary>
+/// <summary>The neon palette of the city at night (the scenes take it too) and the menus' text sizes, readable on a half-size window.</summary>
 public static class MenuStyle
 {
     public static readonly Color NIGHT = Color.Rgb(8, 8, 20, 240);

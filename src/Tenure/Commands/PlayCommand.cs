@@ -39,8 +39,8 @@ public static class PlayCommand
             title = TITLE,
             width = options.width ?? placement.w,
             height = options.height ?? placement.h,
-            x = options.width.HasValue ? null : placement.x,
-            y = options.width.HasValue ? null : placement.y,
+            x = options.width.HasValue || !DesktopSettings.RememberWindow() ? null : placement.x,
+            y = options.width.HasValue || !DesktopSettings.RememberWindow() ? null : placement.y,
             vsync = options.vsync && !screenshot,
             fixedStep = screenshot ? 1f / 60f : null,
             fullSizeCanvas = screenshot,
@@ -60,7 +60,7 @@ public static class PlayCommand
         {
             host.Run();
             var (x, y, w, h, fullscreen) = window.Placement();
-            if (!fullscreen) WindowPlacement.Save(x, y, w, h);
+            if (!fullscreen && DesktopSettings.RememberWindow()) WindowPlacement.Save(x, y, w, h);
         }
         KeyValueStore.Shared.Save();
         Log.CloseFile();
