@@ -34,11 +34,8 @@ sealed class RaylibFonts : IFontMetrics, IDisposable
             Log.Warning("[RaylibFonts] cannot load " + file);
             return null;
         }
-        // Mipmaps keep small text smooth when a small window shrinks the canvas.
-        var atlas = font.Texture;
-        Raylib.GenTextureMipmaps(ref atlas);
-        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
-        font.Texture = atlas;
+        // No mipmaps: llvmpipe takes over 100 ms to make the first ones, a visible delay at start-up.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 

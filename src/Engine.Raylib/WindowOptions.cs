@@ -10,7 +10,7 @@ public sealed class WindowOptions
     public bool vsync = true;
     /// <summary>The TTF drawn with, and its bold face when there is one.</summary>
     public string? fontFile, boldFontFile;
-    public int fontAtlasSize = 80;
+    public int fontAtlasSize = 64;
     /// <summary>Seconds each frame counts as, instead of the real frame time (screenshots, benches).</summary>
     public float? fixedStep;
     public bool hidden;

@@ -96,8 +96,9 @@ public static class BenchCommand
             GameStart.Prepare(dataDir, seed: 1, timeScale: 8f, logToFile: false);
             var options = new WindowOptions { width = W, height = H, vsync = false, fixedStep = 1f / 60f };
             (options.fontFile, options.boldFontFile) = PlayCommand.Fonts();
-            _ = GameStart.WarmUp();
+            var content = GameStart.Preload();
             using var window = RaylibWindow.Open(options);
+            GameStart.UsePreloaded(content);
             var host = new GameHost(window);
             GameStart.LoadFirstScene();
             host.Frame();

@@ -46,8 +46,9 @@ public static class PlayCommand
             fullSizeCanvas = screenshot,
         };
         (windowOptions.fontFile, windowOptions.boldFontFile) = Fonts();
-        _ = GameStart.WarmUp();
+        var content = GameStart.Preload();
         using var window = RaylibWindow.Open(windowOptions);
+        GameStart.UsePreloaded(content);
         var host = new GameHost(window);
         GameStart.LoadFirstScene();
         int code = 0;
