@@ -4,28 +4,48 @@ using Tenure.Engine.Rendering;
 
 namespace Tenure.Engine.RaylibBackend;
 
-/// <summary>The TTF faces, loaded with the letters the languages need; measures with the face it draws with.</summary>
+/// <summary>
+/// The TTF faces, loaded with the letters the languages need; measures with the face it draws with. The
+/// atlas follows the size text is drawn at, since without mipmaps a much larger atlas shimmers when shrunk.
+/// </summary>
 sealed class RaylibFonts : IFontMetrics, IDisposable
 {
     public const float SPACING = 0.02f;
+    static readonly int[] CODEPOINTS = Codepoints();
 
+    readonly string? file, boldFile;
     public Font regular, bold;
     public bool hasBold;
+    public int atlasSize { get; private set; }
 
     public RaylibFonts(string? file, string? boldFile, int atlasSize)
     {
-        var codepoints = Codepoints();
-        regular = Load(file, atlasSize, codepoints) ?? Raylib.GetFontDefault();
-        var b = Load(boldFile, atlasSize, codepoints);
+        this.file = file;
+        this.boldFile = boldFile;
+        LoadFaces(atlasSize, warn: true);
+    }
+
+    void LoadFaces(int size, bool warn)
+    {
+        atlasSize = size;
+        regular = Load(file, size, CODEPOINTS, warn) ?? Raylib.GetFontDefault();
+        var b = Load(boldFile, size, CODEPOINTS, warn);
         hasBold = b.HasValue;
         bold = b ?? regular;
     }
 
-    static Font? Load(string? file, int size, int[] codepoints)
+    /// <summary>Loads the faces again at another atlas size; the caller tells the labels to lay out again.</summary>
+    public void Reload(int size)
+    {
+        Unload();
+        LoadFaces(size, warn: false);
+    }
+
+    static Font? Load(string? file, int size, int[] codepoints, bool warn)
     {
         if (file == null || !File.Exists(file))
         {
-            Log.Warning("[RaylibFonts] no font file " + (file ?? "given") + "; drawing with raylib's own font, which lacks accented letters");
+            if (warn) Log.Warning("[RaylibFonts] no font file " + (file ?? "given") + "; drawing with raylib's own font, which lacks accented letters");
             return null;
         }
         var font = Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
@@ -55,9 +75,11 @@ sealed class RaylibFonts : IFontMetrics, IDisposable
     public float Measure(string text, float fontSize, bool isBold) =>
         Raylib.MeasureTextEx(Face(isBold), text, fontSize, fontSize * SPACING).X;
 
-    public void Dispose()
+    void Unload()
     {
         if (hasBold) Raylib.UnloadFont(bold);
         Raylib.UnloadFont(regular);
     }
+
+    public void Dispose() => Unload();
 }

@@ -31,9 +31,18 @@ sealed class RaylibRenderer
         (byte)Math.Clamp(c.r * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.g * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(c.b * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.a * 255f + 0.5f, 0f, 255f));
 
-    /// <summary>Draws in canvas units under a matrix scaled by <paramref name="pixelsPerUnit"/>.</summary>
-    public void Draw(DrawList list, float pixelsPerUnit)
+    /// <summary>
+    /// Draws the list with the canvas mapped onto <paramref name="target"/> (pixels of the current frame
+    /// buffer, y down), cleared to <paramref name="background"/> and clipped to it.
+    /// </summary>
+    public void Draw(DrawList list, Rectangle target, RColor background)
     {
+        float s = target.Height / H;
+        Clip(target, s, Canvas.REFERENCE);
+        Raylib.ClearBackground(background);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(target.X, target.Y, 0f);
+        Rlgl.Scalef(s, s, 1f);
         var commands = list.Commands;
         for (int i = 0; i < commands.Count; i++)
         {
@@ -46,15 +55,21 @@ sealed class RaylibRenderer
                 case DrawKind.Text: DrawText(c); break;
                 case DrawKind.PushClip:
                 case DrawKind.PopClip:
-                    Raylib.EndScissorMode();
-                    if (c.kind == DrawKind.PushClip || c.clip != Canvas.REFERENCE)
-                        Raylib.BeginScissorMode((int)(c.clip.x * pixelsPerUnit), (int)((H - c.clip.yMax) * pixelsPerUnit),
-                            (int)MathF.Ceiling(c.clip.width * pixelsPerUnit), (int)MathF.Ceiling(c.clip.height * pixelsPerUnit));
+                    Clip(target, s, c.clip);
                     break;
             }
         }
         UseMaterial(null);
+        Rlgl.PopMatrix();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>Scissors to a canvas rectangle; the scissor works in frame-buffer pixels.</summary>
+    static void Clip(Rectangle target, float s, Tenure.Engine.UI.Rect clip)
+    {
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)MathF.Floor(target.X + clip.x * s), (int)MathF.Floor(target.Y + (H - clip.yMax) * s),
+            (int)MathF.Ceiling(clip.width * s), (int)MathF.Ceiling(clip.height * s));
     }
 
     void UseMaterial(Material? material)
