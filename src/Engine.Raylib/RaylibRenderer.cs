@@ -33,13 +33,12 @@ sealed class RaylibRenderer
 
     /// <summary>
     /// Draws the list with the canvas mapped onto <paramref name="target"/> (pixels of the current frame
-    /// buffer, y down), cleared to <paramref name="background"/> and clipped to it.
+    /// buffer, y down), clipped to it; the caller has cleared the frame buffer.
     /// </summary>
-    public void Draw(DrawList list, Rectangle target, RColor background)
+    public void Draw(DrawList list, Rectangle target)
     {
         float s = target.Height / H;
         Clip(target, s, Canvas.REFERENCE);
-        Raylib.ClearBackground(background);
         Rlgl.PushMatrix();
         Rlgl.Translatef(target.X, target.Y, 0f);
         Rlgl.Scalef(s, s, 1f);

@@ -122,16 +122,18 @@ public sealed class RaylibWindow : IBackend, IDisposable
             // Separate alpha factors keep the canvas opaque under translucent drawing.
             Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            renderer.Draw(drawing, new Rectangle(0, 0, Canvas.WIDTH, Canvas.HEIGHT), NIGHT);
+            Raylib.ClearBackground(NIGHT);
+            renderer.Draw(drawing, new Rectangle(0, 0, Canvas.WIDTH, Canvas.HEIGHT));
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
         }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
+        // One clear for canvas and bars alike: the bars take the night colour.
+        Raylib.ClearBackground(NIGHT);
         if (canvas is { } shown)
             Raylib.DrawTexturePro(shown.Texture, new Rectangle(0, 0, Canvas.WIDTH, -Canvas.HEIGHT), Letterbox, Vector2.Zero, 0f, Color.White);
         else
-            renderer.Draw(drawing, Letterbox, NIGHT);
+            renderer.Draw(drawing, Letterbox);
         Raylib.EndDrawing();
         FramesPresented++;
     }
