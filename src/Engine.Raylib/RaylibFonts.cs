@@ -8,7 +8,7 @@ namespace Tenure.Engine.RaylibBackend;
 /// The TTF faces, loaded with the letters the languages need; measures with the face it draws with. The
 /// atlas follows the size text is drawn at, since without mipmaps a much larger atlas shimmers when shrunk.
 /// </summary>
-sealed class RaylibFonts : IFontMetrics, IDisposable
+sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
 {
     public const float SPACING = 0.02f;
     static readonly int[] CODEPOINTS = Codepoints();
@@ -17,11 +17,15 @@ sealed class RaylibFonts : IFontMetrics, IDisposable
     public Font regular, bold;
     public bool hasBold;
     public int atlasSize { get; private set; }
+    readonly string? regularFile;
+    // Faces the localization asks for stay loaded for the run: labels may still hold an older one.
+    readonly Dictionary<(string, int), FontFace> faces = new();
 
     public RaylibFonts(string? file, string? boldFile, int atlasSize)
     {
         this.file = file;
         this.boldFile = boldFile;
+        regularFile = file == null ? null : Path.GetFullPath(file);
         LoadFaces(atlasSize, warn: true);
     }
 
@@ -72,8 +76,33 @@ sealed class RaylibFonts : IFontMetrics, IDisposable
 
     public Font Face(bool isBold) => isBold ? bold : regular;
 
-    public float Measure(string text, float fontSize, bool isBold) =>
-        Raylib.MeasureTextEx(Face(isBold), text, fontSize, fontSize * SPACING).X;
+    public FontFace? Load(string path, int size, string name)
+    {
+        if (faces.TryGetValue((path, size), out var face)) return face;
+        var font = Load(path, size, CODEPOINTS, warn: true);
+        if (font == null) return null;
+        return faces[(path, size)] = new FontFace(name, path, size) { native = font.Value };
+    }
+
+    /// <summary>
+    /// A label's own face when it has glyphs; bold text of the window's own file takes the loaded bold
+    /// face, other bold text is struck twice.
+    /// </summary>
+    public Font FaceFor(FontFace? face, bool isBold, out bool fakeBold)
+    {
+        bool ownFile = face?.path == null || Path.GetFullPath(face.path) == regularFile;
+        if (face?.native is Font own && !(isBold && ownFile && hasBold))
+        {
+            fakeBold = isBold;
+            return own;
+        }
+        fakeBold = isBold && !hasBold;
+        return Face(isBold);
+    }
+
+    /// <summary>Measured with the face the text is drawn with.</summary>
+    public float Measure(string text, float fontSize, bool isBold, FontFace? face) =>
+        Raylib.MeasureTextEx(FaceFor(face, isBold, out _), text, fontSize, fontSize * SPACING).X;
 
     void Unload()
     {
@@ -81,5 +110,10 @@ sealed class RaylibFonts : IFontMetrics, IDisposable
         Raylib.UnloadFont(regular);
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        foreach (var face in faces.Values) Raylib.UnloadFont((Font)face.native!);
+        faces.Clear();
+        Unload();
+    }
 }

@@ -52,6 +52,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         Letterbox = ComputeLetterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         fonts = new RaylibFonts(options.fontFile, options.boldFontFile, AtlasSize());
         FontMetrics.Use(fonts);
+        FontFaces.Loader = fonts;
         renderer = new RaylibRenderer(textures, fonts, shaders);
         Audio = new RaylibAudio();
         AudioSystem.Device = Audio;
@@ -157,6 +158,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         textures.Dispose();
         fonts.Dispose();
         FontMetrics.Use(new EstimatedFontMetrics());
+        FontFaces.Loader = new HeadlessFontFaceLoader();
         if (canvas is { } rt) Raylib.UnloadRenderTexture(rt);
         Raylib.CloseWindow();
     }
