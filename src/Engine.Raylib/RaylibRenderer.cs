@@ -135,19 +135,18 @@ sealed class RaylibRenderer
         var tex = c.sprite == null ? null : textures.Get(c.sprite);
         uint id = tex.HasValue ? tex.Value.Id : Rlgl.GetTextureIdDefault();
         var color = ToNative(c.color);
-        Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Counter-clockwise on screen, as raylib's culling keeps; the sweep itself runs clockwise.
         for (int i = 0; i + 1 < angles.Count; i++)
         {
             Vertex(c.center, half, 0f, false);
-            Vertex(c.center, half, angles[i], true);
             Vertex(c.center, half, angles[i + 1], true);
+            Vertex(c.center, half, angles[i], true);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
     }
 
     static void Vertex(Vector2 center, Vector2 half, float degrees, bool onEdge)
