@@ -40,6 +40,8 @@ public sealed class RaylibWindow : IBackend, IDisposable
         Raylib.InitWindow(options.width, options.height, options.title);
         Raylib.SetWindowMinSize(270, 480);
         if (options.x.HasValue && options.y.HasValue) Raylib.SetWindowPosition(options.x.Value, options.y.Value);
+        // Where the driver ignores the vsync hint (software GL) the cap keeps the loop from spinning.
+        if (options.vsync) Raylib.SetTargetFPS(60);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.fullSizeCanvas)
