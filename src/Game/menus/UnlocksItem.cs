@@ -90,7 +90,7 @@ public class UnlocksItem : Component
         Ui.Rect(logo).Stretch(6, 6, 6, 6);
         item.logo = Ui.Image(logo, Color.white);
         item.logo.preserveAspect = true;
-        item.subgroupName = MenuText.Keyed(node, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(WIDTH - 16, 96), "", MenuStyle.SMALL - 6, MenuStyle.TEXT);
+        item.subgroupName = MenuText.Keyed(node, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(WIDTH - 16, 96), "", MenuStyle.SMALL, MenuStyle.TEXT);
         return item;
     }
 }

@@ -32,6 +32,12 @@ public static class PlayCommand
             Console.Error.WriteLine("tenure: cannot use the data folder " + (options.dataDir ?? DataFolder.Root) + ": " + e.Message + "; pass a writable one with --data-dir");
             return 4;
         }
+        var langProblem = LanguageChoice.Apply(options.lang);
+        if (langProblem != null)
+        {
+            Console.Error.WriteLine("tenure: --lang: " + langProblem);
+            return 2;
+        }
         bool screenshot = options.screenshot != null;
         var placement = WindowPlacement.Load(DEFAULT_W, DEFAULT_H);
         var windowOptions = new WindowOptions
@@ -46,8 +52,9 @@ public static class PlayCommand
             fullSizeCanvas = screenshot,
         };
         (windowOptions.fontFile, windowOptions.boldFontFile) = Fonts();
-        _ = GameStart.WarmUp();
+        var content = GameStart.Preload();
         using var window = RaylibWindow.Open(windowOptions);
+        GameStart.UsePreloaded(content);
         var host = new GameHost(options.keys == null ? window : new ScriptedKeys(window, options.keys));
         GameStart.LoadFirstScene();
         int code = 0;
@@ -67,8 +74,13 @@ public static class PlayCommand
         return code;
     }
 
-    public static (string?, string?) Fonts() =>
-        (PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed", ".ttf"), PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed-Bold", ".ttf"));
+    /// <summary>The window's faces: the device font the language chose, else the packaged one.</summary>
+    public static (string?, string?) Fonts()
+    {
+        var (regular, bold) = LanguageChoice.FontFiles();
+        if (regular != null) return (regular, bold);
+        return (PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed", ".ttf"), PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed-Bold", ".ttf"));
+    }
 
     static int SaveScreenshot(RaylibWindow window, string path)
     {
