@@ -180,3 +180,21 @@ public class SnapScrollTests : MenusTestBase
         Assert.Equal(0f, open.Scale);
     }
 }
+
+public class CharacterRowDragTests : MenusTestBase
+{
+    [Fact]
+    public void Dragging_the_row_by_most_of_a_tile_and_letting_go_glides_the_next_tile_onto_the_centre()
+    {
+        LoadAfterTutorial(saved: false);
+        SettleChoice();
+        var snap = Choice.snapScroll!;
+        var row = Ui.Rect(Choice.scroll!.gameObject).CanvasCenter;
+        run.Drag(row, row - new Vector2(snap.objectDistance * 0.7f, 0));
+        run.Seconds(2f);
+        Assert.False(snap.isDragging);
+        Assert.Equal(1, snap.minDistanceIndex);
+        Assert.Equal(-snap.objectDistance, snap.parent!.anchoredPosition.X, 0);
+        Assert.Equal("past_veteran", Choice.candidatName!.localizationId);
+    }
+}
