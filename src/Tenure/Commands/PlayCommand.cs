@@ -74,13 +74,9 @@ public static class PlayCommand
         return code;
     }
 
-    /// <summary>The window's faces: the device font the language chose, else the packaged one.</summary>
-    public static (string?, string?) Fonts()
-    {
-        var (regular, bold) = LanguageChoice.FontFiles();
-        if (regular != null) return (regular, bold);
-        return (PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed", ".ttf"), PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed-Bold", ".ttf"));
-    }
+    /// <summary>The window's faces: the installed font the language chose. We ship no font file; without
+    /// a fitting one the localization log names the packages to install and raylib's own font is used.</summary>
+    public static (string?, string?) Fonts() => LanguageChoice.FontFiles();
 
     static int SaveScreenshot(RaylibWindow window, string path)
     {
