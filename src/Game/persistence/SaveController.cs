@@ -99,7 +99,12 @@ public class SaveController
     public void SetCurrentRound(int currentRound) => currentSaveData.currentRound = currentRound;
     public void SetNextMeeting(int nextMeeting) => currentSaveData.nextMeeting = nextMeeting;
     public void SetBribeBlock(StatisticType type) => currentSaveData.bribeBlock = type;
-    public void SetActiveItems(List<ItemData> items) => currentSaveData.activeItems = items.Select(i => i.id).ToList();
+    public void SetActiveItems(List<ItemData> items)
+    {
+        var ids = new List<string>(items.Count);
+        foreach (var item in items) ids.Add(item.id);
+        currentSaveData.activeItems = ids;
+    }
 
     public void SetBirthParams(int floor, int district, int apartment)
     {
@@ -127,10 +132,10 @@ public class SaveController
 
     public void SetStat(StatisticType type, int value)
     {
-        var entry = currentSaveData.stats.FirstOrDefault(s => s.statType == type);
-        if (entry != null) entry.value = value;
-        else currentSaveData.stats.Add(new SaveStatData { statType = type, value = value });
         currentSaveData.isSaveReady = true;
+        foreach (var entry in currentSaveData.stats)
+            if (entry.statType == type) { entry.value = value; return; }
+        currentSaveData.stats.Add(new SaveStatData { statType = type, value = value });
     }
 
     public void AddCreditsEarned(int change) => currentSaveData.creditsEarned += change;

@@ -174,9 +174,13 @@ public partial class GameplayController
     void SaveCards()
     {
         if (offersDeck != null)
-            Save.SetRemainingCards(offersDeck.Skip(currentCard).Select(c => c.id).ToList());
+        {
+            var remaining = new List<int>(Math.Max(0, offersDeck.Count - currentCard));
+            for (int i = currentCard; i < offersDeck.Count; i++) remaining.Add(offersDeck[i].id);
+            Save.SetRemainingCards(remaining);
+        }
         Save.SetForcedCards(offerController.GetForcedCardToSave());
-        Save.SetDelayedCards(delayedCards.ToList());
+        Save.SetDelayedCards(new List<int>(delayedCards));
         Save.SetUsedCard(offerController.GetUsedCards());
         Save.SetActiveItems(activeItems);
         itemsController.SaveItems();
