@@ -164,7 +164,8 @@ public sealed partial class SimulationHost : IDisposable
             else flow.DecisionLAction();
         }
         CheckBlock();
-        if (check) ReloadAndCompare();
+        // A game stopped at the week limit is over: there is nothing left to continue.
+        if (check && !done) ReloadAndCompare();
     }
 
     /// <summary>As if the program were closed and opened again: the profile, content, clock and random stay.</summary>

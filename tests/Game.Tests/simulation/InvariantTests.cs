@@ -1,0 +1,55 @@
+/// <summary>The checks must catch a broken rule: each case breaks one promise from outside and expects its violation.</summary>
+public class InvariantTests : GameTestBase
+{
+    static int offersSeen;
+
+    // Each fault is injected when a card is shown, as a faulty rule would leave the state behind.
+    public static TheoryData<string, string> Faults => new()
+    {
+        { "standing", "standing out of bounds" },
+        { "two piles", "card not accounted for" },
+        { "unsaved change", "save record" },
+        { "lost forced card", "card not accounted for" },
+    };
+
+    static void Break(string fault)
+    {
+        var flow = GameplayController.Instance;
+        var offers = flow.offerController;
+        offersSeen++;
+        switch (fault)
+        {
+            case "standing":
+                StatisticsController.Instance.statistics.statistics[StatisticType.Stat1] = 150;
+                break;
+            case "two piles":
+                if (offers.usedDeck.Count > 0 && !offers.toActivateDeck.Contains(offers.usedDeck[0])) offers.toActivateDeck.Add(offers.usedDeck[0]);
+                break;
+            // Once only: a reload shows the card again, and the copy must not be broken the same way.
+            case "unsaved change" when offersSeen == 3:
+                StatisticsController.Instance.statistics.statistics[StatisticType.Stat4] += 1;
+                break;
+            case "lost forced card":
+                if (offers.forcedDeck.TryGetValue(flow.currentRound + DataBridge.GetCardDelay(), out var due)) due.Clear();
+                break;
+        }
+    }
+
+    [Theory, MemberData(nameof(Faults))]
+    public void A_broken_promise_is_reported_with_its_game_and_seed(string fault, string kind)
+    {
+        offersSeen = 0;
+        Action<CardData> breaker = _ => Break(fault);
+        GameplayController.SetNewOffer += breaker;
+        try
+        {
+            var report = Simulator.Run(new SimulationOptions { games = 30, seed = 3, policy = SimulationPolicy.RANDOM, reloadEvery = 1, maxWeeks = 12 });
+            Assert.True(report.violationCount > 0, "no violation for " + fault);
+            Assert.Contains(report.violations, v => v.StartsWith(kind + " (game ", StringComparison.Ordinal) && v.Contains(", seed ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            GameplayController.SetNewOffer -= breaker;
+        }
+    }
+}
