@@ -167,6 +167,7 @@ public partial class GameplayController
     /// <summary>Ends the used items of duration 0, and of duration 1 when a new week begins.</summary>
     public void CheckExpiredItems(bool newRound)
     {
+        if (activeItems.Count == 0) return;
         var removed = activeItems.RemoveAll(i => i.durationType == 0 || (newRound && i.durationType == 1));
         if (removed > 0) Save.SetActiveItems(activeItems);
     }
