@@ -8,7 +8,9 @@ public static class Program
     static readonly Dictionary<string, Func<string[], int>> COMMANDS = new()
     {
         ["help"] = _ => Usage.Print(),
+        ["bench"] = BenchCommand.Run,
         ["content"] = ContentCommand.Run,
+        ["sheets"] = SheetsCommand.Run,
         ["simulate"] = SimulateCommand.Run,
     };
 

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Tenure.Engine.Core;
 
 /// <summary>Behaviour attached to a <see cref="GameObject"/>. Hooks run on the frame loop's thread.</summary>
@@ -5,6 +7,9 @@ public abstract class Component
 {
     public GameObject gameObject { get; internal set; } = null!;
     internal bool started;
+
+    /// <summary>A disabled component neither starts nor updates.</summary>
+    public bool enabled = true;
 
     /// <summary>Runs once, when the component is added.</summary>
     protected internal virtual void Awake() { }
@@ -17,4 +22,17 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : Component => gameObject.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();
+    public T? GetComponentInChildren<T>() where T : Component => gameObject.GetComponentInChildren<T>();
+    public T? GetComponentInParent<T>() where T : Component => gameObject.GetComponentInParent<T>();
+
+    /// <summary>Starts a routine owned by this component; it stops when the component goes.</summary>
+    public Routine StartCoroutine(IEnumerator body) => Routines.Start(this, body);
+    public void StopCoroutine(Routine? routine) => routine?.Stop();
+    public void StopAllCoroutines() => Routines.StopAllOf(this);
+
+    /// <summary>Calls <paramref name="action"/> after scaled seconds (0 = next frame).</summary>
+    public Routine Invoke(Action action, float seconds) => StartCoroutine(Routines.Delayed(action, seconds, unscaled: false));
+
+    /// <summary>Removes this component only, running its destruction hook.</summary>
+    public void DestroySelf() => gameObject.RemoveComponent(this);
 }

@@ -1,24 +1,34 @@
 namespace Tenure.Engine.Core;
 
-/// <summary>A named holder of components. Persistent objects survive scene loads.</summary>
+/// <summary>A named holder of components in a tree. Persistent objects survive scene loads.</summary>
 public sealed class GameObject
 {
     static readonly List<GameObject> live = new();
+    // Reused by the per-frame passes so that stepping the world does not allocate.
+    static readonly List<GameObject> stepBuffer = new();
+    static readonly List<Component> componentBuffer = new();
 
     readonly List<Component> components = new();
+    readonly List<GameObject> children = new();
 
     public string name;
     public bool persistent { get; private set; }
     public bool destroyed { get; private set; }
+    public GameObject? parent { get; private set; }
+    public bool activeSelf { get; private set; } = true;
 
-    public GameObject(string name)
+    public GameObject(string name, GameObject? parent = null)
     {
         this.name = name;
         live.Add(this);
+        if (parent != null) SetParent(parent);
     }
 
     public static IReadOnlyList<GameObject> All => live;
     public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<GameObject> Children => children;
+
+    public bool activeInHierarchy => activeSelf && (parent == null || parent.activeInHierarchy);
 
     public static GameObject? Find(string name) => live.FirstOrDefault(o => o.name == name);
 
@@ -32,7 +42,32 @@ public sealed class GameObject
         return null;
     }
 
-    public void DontDestroyOnLoad() => persistent = true;
+    public void SetActive(bool value) => activeSelf = value;
+
+    public void DontDestroyOnLoad()
+    {
+        SetParent(null);
+        persistent = true;
+    }
+
+    public void SetParent(GameObject? newParent)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
+            if (p == this) throw new InvalidOperationException("an object cannot be its own ancestor");
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     public T AddComponent<T>() where T : Component, new()
     {
@@ -49,33 +84,116 @@ public sealed class GameObject
         return null;
     }
 
+    public T? GetComponentInParent<T>() where T : Component
+    {
+        for (var o = this; o != null; o = o.parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : Component
+    {
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of that kind in this object and below, in tree order.</summary>
+    public List<T> GetComponentsInChildren<T>(List<T>? into = null) where T : Component
+    {
+        into ??= new List<T>();
+        foreach (var c in components)
+            if (c is T t) into.Add(t);
+        foreach (var child in children) child.GetComponentsInChildren(into);
+        return into;
+    }
+
+    internal void RemoveComponent(Component c)
+    {
+        if (!components.Remove(c)) return;
+        c.OnDestroy();
+        Routines.StopAllOf(c);
+    }
+
     public void Destroy()
     {
         if (destroyed) return;
         destroyed = true;
-        foreach (var c in components.ToArray()) c.OnDestroy();
+        foreach (var child in children.ToArray()) child.Destroy();
+        foreach (var c in components.ToArray())
+        {
+            c.OnDestroy();
+            Routines.StopAllOf(c);
+        }
+        parent?.children.Remove(this);
+        parent = null;
         live.Remove(this);
     }
 
-    /// <summary>A scene load: every object not marked persistent goes.</summary>
+    /// <summary>A scene load: every object not marked persistent (nor under one) goes.</summary>
     public static void DestroyNonPersistent()
     {
-        foreach (var o in live.Where(o => !o.persistent).ToArray()) o.Destroy();
+        foreach (var o in live.Where(o => o.parent == null && !o.persistent).ToArray()) o.Destroy();
     }
 
-    /// <summary>Starts components that have not started yet, then updates all; one frame's step.</summary>
+    /// <summary>
+    /// One frame's step: first every start step still due, in creation order (a start step may create
+    /// objects whose start steps then run too), then every update.
+    /// </summary>
     public static void StepAll()
     {
-        foreach (var o in live.ToArray())
+        StartPending();
+        Snapshot();
+        foreach (var o in stepBuffer)
         {
-            if (o.destroyed) continue;
-            foreach (var c in o.components.ToArray())
+            if (o.destroyed || !o.activeInHierarchy) continue;
+            componentBuffer.Clear();
+            componentBuffer.AddRange(o.components);
+            foreach (var c in componentBuffer)
             {
                 if (o.destroyed) break;
-                if (!c.started) { c.started = true; c.Start(); }
-                c.Update();
+                if (c.started && c.enabled && c.gameObject == o) c.Update();
             }
         }
+        stepBuffer.Clear();
+    }
+
+    public static void StartPending()
+    {
+        bool any = true;
+        while (any)
+        {
+            any = false;
+            Snapshot();
+            foreach (var o in stepBuffer)
+            {
+                if (o.destroyed || !o.activeInHierarchy) continue;
+                for (int i = 0; i < o.components.Count; i++)
+                {
+                    var c = o.components[i];
+                    if (c.started || !c.enabled) continue;
+                    c.started = true;
+                    any = true;
+                    c.Start();
+                    if (o.destroyed) break;
+                }
+            }
+        }
+        stepBuffer.Clear();
+    }
+
+    static void Snapshot()
+    {
+        stepBuffer.Clear();
+        stepBuffer.AddRange(live);
     }
 
     public static void BroadcastPause(bool paused)
@@ -91,5 +209,11 @@ public sealed class GameObject
     }
 
     /// <summary>Forgets every object without running hooks; for tests and fresh runs.</summary>
-    public static void ResetWorld() => live.Clear();
+    public static void ResetWorld()
+    {
+        live.Clear();
+        Routines.Clear();
+        UI.Canvas.ResetAll();
+        UI.EventSystem.Reset();
+    }
 }

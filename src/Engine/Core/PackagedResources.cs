@@ -18,6 +18,23 @@ public static class PackagedResources
         return null;
     }
 
+    /// <summary>The file behind a resource path with one given extension (".png", ".wav").</summary>
+    public static string? FindWithExtension(string path, string extension)
+    {
+        var full = Path.Combine(Root, path + extension);
+        return File.Exists(full) ? full : null;
+    }
+
+    /// <summary>Files of a packaged folder with that extension, sorted by name; none when it is missing.</summary>
+    public static IEnumerable<string> ListFiles(string folder, string extension)
+    {
+        var dir = Path.Combine(Root, folder);
+        if (!Directory.Exists(dir)) return Array.Empty<string>();
+        var files = Directory.GetFiles(dir, "*" + extension);
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
+    }
+
     public static string? LoadText(string path)
     {
         var file = Find(path);

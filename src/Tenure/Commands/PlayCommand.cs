@@ -1,11 +1,86 @@
+using Tenure.Engine.Hosting;
+using Tenure.Engine.RaylibBackend;
+
 namespace Tenure.Commands;
 
+/// <summary>Plays in a window; with --screenshot runs a fixed number of frames and saves the canvas.</summary>
 public static class PlayCommand
 {
+    public const string TITLE = "Tenure";
+    const int DEFAULT_W = 540, DEFAULT_H = 960;
+
     public static int Run(string[] args)
     {
-        Console.Error.WriteLine("The window is not built yet; here is what the program can do:");
-        Usage.Print();
+        var options = RunOptions.Parse(args, out var error);
+        if (error != null)
+        {
+            Console.Error.WriteLine("tenure: " + error);
+            return 2;
+        }
+        var problem = DisplayCheck.Problem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine("tenure: " + problem);
+            return 3;
+        }
+        GameStart.Prepare(options.dataDir, options.seed, options.timeScale);
+        bool screenshot = options.screenshot != null;
+        var placement = WindowPlacement.Load(DEFAULT_W, DEFAULT_H);
+        var windowOptions = new WindowOptions
+        {
+            title = TITLE,
+            width = options.width ?? placement.w,
+            height = options.height ?? placement.h,
+            x = options.width.HasValue ? null : placement.x,
+            y = options.width.HasValue ? null : placement.y,
+            vsync = options.vsync && !screenshot,
+            fixedStep = screenshot ? 1f / 60f : null,
+            fullSizeCanvas = screenshot,
+        };
+        (windowOptions.fontFile, windowOptions.boldFontFile) = Fonts();
+        _ = GameStart.WarmUp();
+        using var window = RaylibWindow.Open(windowOptions);
+        var host = new GameHost(window);
+        GameStart.LoadFirstScene();
+        int code = 0;
+        if (screenshot)
+        {
+            host.Run(options.frames);
+            code = SaveScreenshot(window, options.screenshot!);
+        }
+        else
+        {
+            host.Run();
+            var (x, y, w, h, fullscreen) = window.Placement();
+            if (!fullscreen) WindowPlacement.Save(x, y, w, h);
+        }
+        KeyValueStore.Shared.Save();
+        Log.CloseFile();
+        return code;
+    }
+
+    public static (string?, string?) Fonts() =>
+        (PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed", ".ttf"), PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed-Bold", ".ttf"));
+
+    static int SaveScreenshot(RaylibWindow window, string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!window.SaveCanvas(full))
+        {
+            Console.Error.WriteLine("tenure: could not write the screenshot to " + full + "; check that the folder is writable");
+            return 1;
+        }
+        Console.WriteLine("screenshot: " + full);
+        Console.WriteLine("scene: " + SceneManager.activeScene);
+        Console.WriteLine("top window: " + TopWindow());
         return 0;
+    }
+
+    /// <summary>The window on top of the manager's stack, or "none".</summary>
+    public static string TopWindow()
+    {
+        var manager = GameObject.Find(SceneMenuController.OBJECT_NAME)?.GetComponent<SceneMenuController>();
+        return manager == null || manager.currentWindows.Count == 0 ? "none" : manager.GetCurrentWindow().ToString();
     }
 }

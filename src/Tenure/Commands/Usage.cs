@@ -14,7 +14,9 @@ public static class Usage
                                         play whole games without a window
           tenure sheets download [NAME ... | --all]
                                         fetch tables from the spreadsheet service
-          tenure bench                  frame and start-up figures
+          tenure --screenshot FILE --frames N
+                                        run N frames and save the canvas as PNG
+          tenure bench [--frames N]     frame and start-up figures beside an empty window
           tenure --help                 this text
         """;
 

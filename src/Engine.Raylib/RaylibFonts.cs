@@ -1,0 +1,93 @@
+using Raylib_cs;
+using Tenure.Engine.Diagnostics;
+using Tenure.Engine.Rendering;
+
+namespace Tenure.Engine.RaylibBackend;
+
+/// <summary>The TTF faces, loaded with the letters the languages need; measures with the face it draws with.</summary>
+sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
+{
+    public const float SPACING = 0.02f;
+
+    public Font regular, bold;
+    public bool hasBold;
+    readonly string? regularFile;
+    // Faces the localization asks for stay loaded for the run: labels may still hold an older one.
+    readonly Dictionary<(string, int), FontFace> faces = new();
+    readonly int[] codepoints = Codepoints();
+
+    public RaylibFonts(string? file, string? boldFile, int atlasSize)
+    {
+        regularFile = file == null ? null : Path.GetFullPath(file);
+        regular = Load(file, atlasSize, codepoints) ?? Raylib.GetFontDefault();
+        var b = Load(boldFile, atlasSize, codepoints);
+        hasBold = b.HasValue;
+        bold = b ?? regular;
+    }
+
+    static Font? Load(string? file, int size, int[] codepoints)
+    {
+        if (file == null || !File.Exists(file)) return null;
+        var font = Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font))
+        {
+            Log.Warning("[RaylibFonts] cannot load " + file);
+            return null;
+        }
+        // Mipmaps keep small text smooth when a small window shrinks the canvas.
+        var atlas = font.Texture;
+        Raylib.GenTextureMipmaps(ref atlas);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
+        font.Texture = atlas;
+        return font;
+    }
+
+    /// <summary>ASCII, Latin-1, Latin Extended-A, Cyrillic, typographic quotes, dashes and a few signs.</summary>
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 384; c++) list.Add(c);
+        for (int c = 0x400; c < 0x460; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606 });
+        return list.ToArray();
+    }
+
+    public Font Face(bool isBold) => isBold ? bold : regular;
+
+    public FontFace? Load(string path, int size, string name)
+    {
+        if (faces.TryGetValue((path, size), out var face)) return face;
+        var font = Load(path, size, codepoints);
+        if (font == null) return null;
+        return faces[(path, size)] = new FontFace(name, path, size) { native = font.Value };
+    }
+
+    /// <summary>
+    /// A label's own face when it has glyphs; bold text of the window's own file takes the loaded bold
+    /// face, other bold text is struck twice.
+    /// </summary>
+    public Font FaceFor(FontFace? face, bool isBold, out bool fakeBold)
+    {
+        bool ownFile = face?.path == null || Path.GetFullPath(face.path) == regularFile;
+        if (face?.native is Font own && !(isBold && ownFile && hasBold))
+        {
+            fakeBold = isBold;
+            return own;
+        }
+        fakeBold = isBold && !hasBold;
+        return Face(isBold);
+    }
+
+    /// <summary>Measured with the face the text is drawn with.</summary>
+    public float Measure(string text, float fontSize, bool isBold, FontFace? face) =>
+        Raylib.MeasureTextEx(FaceFor(face, isBold, out _), text, fontSize, fontSize * SPACING).X;
+
+    public void Dispose()
+    {
+        foreach (var face in faces.Values) Raylib.UnloadFont((Font)face.native!);
+        faces.Clear();
+        if (hasBold) Raylib.UnloadFont(bold);
+        Raylib.UnloadFont(regular);
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Raylib_cs;
+using Tenure.Engine.Rendering;
+using Tenure.Engine.UI;
+using EColor = Tenure.Engine.Core.Color;
+using RColor = Raylib_cs.Color;
+using Material = Tenure.Engine.Rendering.Material;
+
+namespace Tenure.Engine.RaylibBackend;
+
+/// <summary>Replays a draw list into the canvas texture. Canvas y points up; raylib's points down.</summary>
+sealed class RaylibRenderer
+{
+    const int RADIAL_STEPS = 64;
+    static readonly float H = Canvas.HEIGHT;
+
+    readonly RaylibTextures textures;
+    readonly RaylibFonts fonts;
+    readonly RaylibShaders shaders;
+    readonly List<float> angles = new(RADIAL_STEPS + 8);
+    Material? activeMaterial;
+
+    public RaylibRenderer(RaylibTextures textures, RaylibFonts fonts, RaylibShaders shaders)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+        this.shaders = shaders;
+    }
+
+    public static RColor ToNative(EColor c) => new(
+        (byte)Math.Clamp(c.r * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.g * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.b * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.a * 255f + 0.5f, 0f, 255f));
+
+    /// <summary>Draws in canvas units under a matrix scaled by <paramref name="pixelsPerUnit"/>.</summary>
+    public void Draw(DrawList list, float pixelsPerUnit)
+    {
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            UseMaterial(c.kind is DrawKind.PushClip or DrawKind.PopClip ? activeMaterial : c.material);
+            switch (c.kind)
+            {
+                case DrawKind.Sprite: DrawSprite(c); break;
+                case DrawKind.RadialSprite: DrawRadial(c); break;
+                case DrawKind.Text: DrawText(c); break;
+                case DrawKind.PushClip:
+                case DrawKind.PopClip:
+                    Raylib.EndScissorMode();
+                    if (c.kind == DrawKind.PushClip || c.clip != Canvas.REFERENCE)
+                        Raylib.BeginScissorMode((int)(c.clip.x * pixelsPerUnit), (int)((H - c.clip.yMax) * pixelsPerUnit),
+                            (int)MathF.Ceiling(c.clip.width * pixelsPerUnit), (int)MathF.Ceiling(c.clip.height * pixelsPerUnit));
+                    break;
+            }
+        }
+        UseMaterial(null);
+        Raylib.EndScissorMode();
+    }
+
+    void UseMaterial(Material? material)
+    {
+        if (material == activeMaterial)
+        {
+            if (material != null) SetUniforms(material);
+            return;
+        }
+        if (activeMaterial != null) Raylib.EndShaderMode();
+        activeMaterial = null;
+        if (material == null) return;
+        var shader = shaders.Get(material.shader);
+        if (!shader.HasValue) return;
+        Raylib.BeginShaderMode(shader.Value);
+        activeMaterial = material;
+        SetUniforms(material);
+    }
+
+    void SetUniforms(Material material)
+    {
+        var shader = shaders.Get(material.shader)!.Value;
+        Rlgl.DrawRenderBatchActive();
+        foreach (var (name, value) in material.Floats)
+        {
+            int loc = shaders.Location(shader, name);
+            if (loc >= 0) Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Float);
+        }
+        int timeLoc = shaders.Location(shader, "_Time");
+        if (timeLoc >= 0) Raylib.SetShaderValue(shader, timeLoc, (float)Raylib.GetTime(), ShaderUniformDataType.Float);
+        foreach (var (name, sprite) in material.Textures)
+        {
+            int loc = shaders.Location(shader, name);
+            var tex = textures.Get(sprite);
+            if (loc >= 0 && tex.HasValue) Raylib.SetShaderValueTexture(shader, loc, tex.Value);
+        }
+    }
+
+    void DrawSprite(in DrawCommand c)
+    {
+        var dest = new Rectangle(c.center.X, H - c.center.Y, c.size.X, c.size.Y);
+        var origin = new Vector2(c.size.X / 2f, c.size.Y / 2f);
+        var color = ToNative(c.color);
+        var tex = c.sprite == null ? null : textures.Get(c.sprite);
+        if (tex.HasValue)
+            Raylib.DrawTexturePro(tex.Value, new Rectangle(0, 0, tex.Value.Width, tex.Value.Height), dest, origin, -c.rotation, color);
+        else
+            Raylib.DrawRectanglePro(dest, origin, -c.rotation, color);
+    }
+
+    /// <summary>The part of the quad swept clockwise from twelve o'clock, as a fan of triangles.</summary>
+    void DrawRadial(in DrawCommand c)
+    {
+        var half = c.size / 2f;
+        float sweep = c.fill * 360f;
+        angles.Clear();
+        int steps = Math.Max(1, (int)MathF.Ceiling(RADIAL_STEPS * c.fill));
+        for (int i = 0; i <= steps; i++) angles.Add(sweep * i / steps);
+        float corner = MathF.Atan2(half.X, half.Y) * 180f / MathF.PI;
+        foreach (var a in new[] { corner, 180f - corner, 180f + corner, 360f - corner })
+            if (a < sweep) angles.Add(a);
+        angles.Sort();
+
+        var tex = c.sprite == null ? null : textures.Get(c.sprite);
+        uint id = tex.HasValue ? tex.Value.Id : Rlgl.GetTextureIdDefault();
+        var color = ToNative(c.color);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i + 1 < angles.Count; i++)
+        {
+            Vertex(c.center, half, 0f, false);
+            Vertex(c.center, half, angles[i], true);
+            Vertex(c.center, half, angles[i + 1], true);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Vertex(Vector2 center, Vector2 half, float degrees, bool onEdge)
+    {
+        var p = center;
+        if (onEdge)
+        {
+            float r = degrees * MathF.PI / 180f;
+            var d = new Vector2(MathF.Sin(r), MathF.Cos(r));
+            float t = MathF.Min(MathF.Abs(d.X) < 1e-6f ? float.MaxValue : half.X / MathF.Abs(d.X),
+                                MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : half.Y / MathF.Abs(d.Y));
+            p = center + d * t;
+        }
+        float u = half.X <= 0f ? 0f : (p.X - (center.X - half.X)) / (2f * half.X);
+        float v = half.Y <= 0f ? 0f : 1f - (p.Y - (center.Y - half.Y)) / (2f * half.Y);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, H - p.Y);
+    }
+
+    void DrawText(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.text)) return;
+        var position = new Vector2(c.center.X, H - c.center.Y);
+        var color = ToNative(c.color);
+        var font = fonts.FaceFor(c.font, c.bold, out bool fakeBold);
+        Raylib.DrawTextPro(font, c.text, position, Vector2.Zero, -c.rotation, c.fontSize, c.fontSize * RaylibFonts.SPACING, color);
+        if (fakeBold)
+            Raylib.DrawTextPro(font, c.text, position + new Vector2(1.5f, 0f), Vector2.Zero, -c.rotation, c.fontSize, c.fontSize * RaylibFonts.SPACING, color);
+    }
+}

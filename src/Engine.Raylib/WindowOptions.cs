@@ -1,0 +1,19 @@
+namespace Tenure.Engine.RaylibBackend;
+
+public sealed class WindowOptions
+{
+    public string title = "Tenure";
+    public int width = 540;
+    public int height = 960;
+    /// <summary>Where the window was last, when known.</summary>
+    public int? x, y;
+    public bool vsync = true;
+    /// <summary>The TTF drawn with, and its bold face when there is one.</summary>
+    public string? fontFile, boldFontFile;
+    public int fontAtlasSize = 80;
+    /// <summary>Seconds each frame counts as, instead of the real frame time (screenshots, benches).</summary>
+    public float? fixedStep;
+    public bool hidden;
+    /// <summary>Draw the canvas at its full 1080 × 1920 whatever the window's size (screenshots).</summary>
+    public bool fullSizeCanvas;
+}

@@ -1,0 +1,77 @@
+using Tenure.Engine.Audio;
+using Tenure.Engine.Core;
+using Tenure.Engine.Diagnostics;
+using Tenure.Engine.Rendering;
+using Tenure.Engine.UI;
+
+namespace Tenure.Engine.Hosting;
+
+/// <summary>
+/// The frame loop: input, pointer events, start steps and updates, routines, scene loads at the end of the
+/// frame, then layout and the draw list handed to the backend. Pauses while the window has no focus.
+/// </summary>
+public sealed class GameHost
+{
+    readonly IBackend backend;
+    readonly FrameInput input = new();
+    readonly DrawList drawing = new();
+    bool paused;
+
+    public GameHost(IBackend backend) => this.backend = backend;
+
+    public DrawList Drawing => drawing;
+    public bool IsPaused => paused;
+    public bool IsRunning => !Application.quitRequested && !input.closeRequested;
+
+    /// <summary>Update time of the last frame on the CPU (game logic plus building the draw list), seconds.</summary>
+    public double LastUpdateSeconds { get; private set; }
+
+    /// <summary>Clears every static the loop drives; the start of a run or a test.</summary>
+    public static void ResetWorld()
+    {
+        GameObject.ResetWorld();
+        Canvas.ResetAll();
+        SceneManager.Reset();
+        EventSystem.Reset();
+        Input.Input.Reset();
+        Time.Reset();
+        Application.Reset();
+    }
+
+    public void Frame()
+    {
+        backend.Poll(input);
+        long begin = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (input.focused == paused)
+        {
+            paused = !input.focused;
+            Application.isFocused = input.focused;
+            AudioSystem.Device.SetPaused(paused);
+            GameObject.BroadcastPause(paused);
+        }
+        Time.Advance(paused ? 0f : input.realDelta);
+        Input.Input.SetFrame(input.pointer, input.pointerHeld && !paused, input.pointerInside, input.keys);
+        if (!paused)
+        {
+            UISystem.Layout();
+            EventSystem.Process(Input.Input.mousePosition, Input.Input.pointerDown, Input.Input.pointerHeld, Input.Input.pointerUp);
+            GameObject.StepAll();
+            Routines.StepAll(Time.deltaTime, Time.unscaledDeltaTime);
+            SceneManager.ApplyPending();
+        }
+        UISystem.Layout();
+        drawing.Clear();
+        UISystem.Draw(drawing);
+        LastUpdateSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(begin).TotalSeconds;
+        backend.Present(drawing);
+        AudioSystem.Device.Update();
+    }
+
+    /// <summary>Runs frames until quit or close; tells every component the program is ending.</summary>
+    public void Run(int frameLimit = int.MaxValue)
+    {
+        for (int i = 0; i < frameLimit && IsRunning; i++) Frame();
+        GameObject.BroadcastQuit();
+        Log.Info("[GameHost] quit after " + Time.frameCount + " frames");
+    }
+}

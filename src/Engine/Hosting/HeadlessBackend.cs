@@ -1,0 +1,40 @@
+using System.Numerics;
+using Tenure.Engine.Core;
+using Tenure.Engine.Input;
+using Tenure.Engine.Rendering;
+
+namespace Tenure.Engine.Hosting;
+
+/// <summary>
+/// No window: the pointer and keys are scripted, time moves a fixed step per frame (the manual clock too,
+/// when one is installed) and the drawing of the last frame is kept as data.
+/// </summary>
+public sealed class HeadlessBackend : IBackend
+{
+    public float frameSeconds = 1f / 60f;
+    public Vector2 pointer;
+    public bool pointerHeld;
+    public bool focused = true;
+    public bool closeRequested;
+    readonly HashSet<KeyCode> keysHeld = new();
+
+    public DrawList? LastDrawing { get; private set; }
+
+    public void Hold(KeyCode key) => keysHeld.Add(key);
+    public void Release(KeyCode key) => keysHeld.Remove(key);
+
+    public void Poll(FrameInput input)
+    {
+        input.pointer = pointer;
+        input.pointerHeld = pointerHeld;
+        input.pointerInside = true;
+        Array.Clear(input.keys);
+        foreach (var k in keysHeld) input.keys[(int)k] = true;
+        input.focused = focused;
+        input.closeRequested = closeRequested;
+        input.realDelta = frameSeconds;
+        if (Clock.Current is ManualClock manual) manual.Advance(TimeSpan.FromSeconds(frameSeconds));
+    }
+
+    public void Present(DrawList drawing) => LastDrawing = drawing;
+}

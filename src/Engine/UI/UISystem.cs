@@ -1,0 +1,107 @@
+using System.Numerics;
+using Tenure.Engine.Core;
+using Tenure.Engine.Rendering;
+
+namespace Tenure.Engine.UI;
+
+/// <summary>The per-frame passes over the UI tree: layout, drawing into a draw list, and pointer hits.</summary>
+public static class UISystem
+{
+    static readonly Stack<Rect> clips = new();
+
+    public static void Layout()
+    {
+        var canvases = Canvas.All;
+        for (int i = 0; i < canvases.Count; i++) LayoutNode(canvases[i].gameObject, Canvas.REFERENCE, Matrix3x2.Identity);
+    }
+
+    static void LayoutNode(GameObject node, Rect parentRect, Matrix3x2 parentToCanvas)
+    {
+        var rt = node.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            rt.Recalculate(parentRect, parentToCanvas);
+            var layout = node.GetComponent<HorizontalLayoutGroup>();
+            if (layout != null)
+            {
+                layout.Arrange(rt);
+                rt.Recalculate(parentRect, parentToCanvas);
+            }
+            parentRect = rt.rect;
+            parentToCanvas = rt.localToCanvas;
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) LayoutNode(children[i], parentRect, parentToCanvas);
+    }
+
+    public static void Draw(DrawList list)
+    {
+        clips.Clear();
+        var canvases = Canvas.All;
+        for (int i = 0; i < canvases.Count; i++) DrawNode(list, canvases[i].gameObject, 1f);
+    }
+
+    static void DrawNode(DrawList list, GameObject node, float alpha)
+    {
+        if (!node.activeSelf) return;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup g) alpha *= g.alpha;
+        if (alpha <= 0f) return;
+        Mask? mask = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Mask m) mask = m;
+            else if (components[i] is Graphic graphic && graphic.enabled && (mask == null || mask.showMaskGraphic)) graphic.Populate(list, alpha);
+        }
+        if (mask != null)
+        {
+            var bounds = node.GetComponent<RectTransform>()?.CanvasBounds() ?? Canvas.REFERENCE;
+            var clip = clips.Count > 0 ? clips.Peek().Intersect(bounds) : bounds;
+            clips.Push(clip);
+            list.Add(new DrawCommand { kind = DrawKind.PushClip, clip = clip, source = node });
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) DrawNode(list, children[i], alpha);
+        if (mask != null)
+        {
+            clips.Pop();
+            list.Add(new DrawCommand { kind = DrawKind.PopClip, clip = clips.Count > 0 ? clips.Peek() : Canvas.REFERENCE, source = node });
+        }
+    }
+
+    /// <summary>The topmost object under the point whose graphic takes input, or null.</summary>
+    public static GameObject? Raycast(Vector2 point)
+    {
+        for (int i = Canvas.All.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastNode(Canvas.All[i].gameObject, point);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    static GameObject? RaycastNode(GameObject node, Vector2 point)
+    {
+        if (!node.activeSelf) return null;
+        var components = node.Components;
+        bool masked = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup g && !g.blocksRaycasts) return null;
+            if (components[i] is Mask) masked = true;
+        }
+        var rt = node.GetComponent<RectTransform>();
+        if (masked && rt != null && !rt.CanvasBounds().Contains(point)) return null;
+        var children = node.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastNode(children[i], point);
+            if (hit != null) return hit;
+        }
+        if (rt == null) return null;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { raycastTarget: true, enabled: true } && rt.ContainsCanvasPoint(point)) return node;
+        return null;
+    }
+}

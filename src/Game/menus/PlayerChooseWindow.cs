@@ -1,0 +1,9 @@
+/// <summary>The choice of the starting character.</summary>
+public class PlayerChooseWindow : Window
+{
+    protected override void Awake()
+    {
+        base.Awake();
+        windowType = WindowType.StartGameWindow;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Text;
+using Tenure.Engine.UI;
+
+/// <summary>A plain-text test panel: the statistics and the card as text, and a button that starts a game.</summary>
+public class GamePanel : Component
+{
+    public Label? statBar;
+    public Label? offerWindow;
+
+    protected override void Awake()
+    {
+        GameplayController.SetNewOffer += ShowOffer;
+        GameplayController.UpdateStats += ShowStats;
+    }
+
+    protected override void OnDestroy()
+    {
+        GameplayController.SetNewOffer -= ShowOffer;
+        GameplayController.UpdateStats -= ShowStats;
+    }
+
+    public void StartGame() => GameplayController.Instance.NewGame();
+
+    void ShowOffer(CardData card)
+    {
+        if (offerWindow != null) offerWindow.text = card.characterId + "\n" + card.textQuestion + "\n< " + card.textAnswerL + "   |   " + card.textAnswerR + " >";
+    }
+
+    void ShowStats(int weeksToMeeting)
+    {
+        if (statBar == null) return;
+        var stats = StatisticsController.Instance;
+        var text = new StringBuilder();
+        foreach (var type in Statistics.STANDINGS) text.Append(type).Append(' ').Append(stats.GetStatisticValue(type)).Append("  ");
+        text.Append("\ncorp ").Append(stats.GetStatisticValue(StatisticType.CorpMoney))
+            .Append("  wallet ").Append(stats.GetStatisticValue(StatisticType.PrivateMoney))
+            .Append("  meeting in ").Append(weeksToMeeting);
+        statBar.text = text.ToString();
+    }
+}

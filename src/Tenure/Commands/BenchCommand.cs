@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tenure.Engine.Hosting;
+using Tenure.Engine.RaylibBackend;
+using Tenure.Scenes;
+
+namespace Tenure.Commands;
+
+/// <summary>
+/// Frame and start-up figures of the gameplay scene beside the floor of an empty raylib window. Each side
+/// runs in its own process so that start-up is measured from a cold process start.
+/// </summary>
+public static class BenchCommand
+{
+    const int WARMUP_FRAMES = 30;
+    const int W = 540, H = 960;
+    static readonly CultureInfo INV = CultureInfo.InvariantCulture;
+
+    public static int Run(string[] args)
+    {
+        int frames = 600;
+        string? child = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out int f) && f >= 60) frames = f;
+            else if (args[i] == "--child" && i + 1 < args.Length) child = args[++i];
+            else if (args[i] is "--help" or "-h") { Console.WriteLine("tenure bench [--frames N]   frame time and start-up of the gameplay scene beside an empty window"); return 0; }
+            else { Console.Error.WriteLine("tenure bench: unknown option " + args[i] + " (try --frames N, N at least 60)"); return 2; }
+        }
+        var problem = DisplayCheck.Problem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine("tenure bench: " + problem);
+            return 3;
+        }
+        if (child == "floor") return Floor(frames);
+        if (child == "game") return Game(frames);
+
+        Console.WriteLine($"bench: {frames} frames each, window {W}x{H}, vsync off, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(unset)"}");
+        var floor = Child("floor", frames);
+        var game = Child("game", frames);
+        if (floor == null || game == null) return 1;
+        double Ratio(string key) => double.Parse(game[key], INV) / Math.Max(1e-9, double.Parse(floor[key], INV));
+        Console.WriteLine();
+        Console.WriteLine("                                 game      empty window   ratio");
+        Console.WriteLine($"start to first frame (ms)   {game["startup_ms"],9}   {floor["startup_ms"],12}   {Ratio("startup_ms"):0.00}");
+        Console.WriteLine($"whole frame (ms)            {game["frame_ms"],9}   {floor["frame_ms"],12}   {Ratio("frame_ms"):0.00}");
+        Console.WriteLine($"CPU side: update + draw list (ms) {game["cpu_ms"]}   draw commands {game["commands"]}");
+        Console.WriteLine($"allocated per steady frame (bytes) {game["alloc_per_frame"]}");
+        return 0;
+    }
+
+    static Dictionary<string, string>? Child(string kind, int frames)
+    {
+        var (file, prefix) = Self();
+        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in prefix.Concat(new[] { "bench", "--child", kind, "--frames", frames.ToString(INV) })) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("BENCH ", StringComparison.Ordinal));
+        if (process.ExitCode != 0 || line == null)
+        {
+            Console.Error.WriteLine($"tenure bench: the {kind} run failed (exit {process.ExitCode}); run `tenure bench --child {kind}` to see why");
+            return null;
+        }
+        Console.WriteLine(kind + ": " + line[6..]);
+        return line[6..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split('=')).ToDictionary(p => p[0], p => p[1]);
+    }
+
+    /// <summary>How to start this program again: the app host, or dotnet with the entry assembly.</summary>
+    static (string file, string[] prefix) Self()
+    {
+        var path = Environment.ProcessPath!;
+        return Path.GetFileNameWithoutExtension(path) == "dotnet"
+            ? (path, new[] { typeof(BenchCommand).Assembly.Location })
+            : (path, Array.Empty<string>());
+    }
+
+    static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    static int Floor(int frames)
+    {
+        var (mean, first) = EmptyWindowFloor.Run(frames, W, H);
+        double startup = (first - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Console.WriteLine(string.Create(INV, $"BENCH startup_ms={startup:0.0} frame_ms={mean * 1000:0.000}"));
+        return 0;
+    }
+
+    static int Game(int frames)
+    {
+        Log.ConsoleEnabled = false;
+        var dataDir = Directory.CreateTempSubdirectory("tenure-bench-").FullName;
+        try
+        {
+            GameStart.Prepare(dataDir, seed: 1, timeScale: 8f, logToFile: false);
+            var options = new WindowOptions { width = W, height = H, vsync = false, fixedStep = 1f / 60f };
+            (options.fontFile, options.boldFontFile) = PlayCommand.Fonts();
+            _ = GameStart.WarmUp();
+            using var window = RaylibWindow.Open(options);
+            var host = new GameHost(window);
+            GameStart.LoadFirstScene();
+            host.Frame();
+            double startup = SinceProcessStart();
+            for (int i = 0; i < 2000 && SceneManager.activeScene != SceneNames.GAMEPLAY; i++) host.Frame();
+            Time.timeScale = 1f;
+            for (int i = 0; i < WARMUP_FRAMES; i++) host.Frame();
+            double cpu = 0;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++)
+            {
+                host.Frame();
+                cpu += host.LastUpdateSeconds;
+            }
+            watch.Stop();
+            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / frames;
+            Console.WriteLine(string.Create(INV,
+                $"BENCH startup_ms={startup:0.0} frame_ms={watch.Elapsed.TotalMilliseconds / frames:0.000} cpu_ms={cpu * 1000 / frames:0.000} commands={host.Drawing.Count} alloc_per_frame={perFrame} scene={SceneManager.activeScene}"));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Tenure.Engine.Rendering;
+using Tenure.Engine.UI;
+
+namespace Tenure.Scenes;
+
+/// <summary>
+/// Every window of play under one root canvas, all hidden; the window manager comes last so that its
+/// start step runs after the start steps of the windows' contents.
+/// </summary>
+public static class GameplayScene
+{
+    public const float HEADER = 180f;
+
+    public static void Build()
+    {
+        var canvas = Ui.Canvas("Canvas");
+        // Dimmed by its tint rather than by a shade drawn over it: one full-screen layer fewer.
+        Ui.Image(Ui.Node(canvas, "Background"), new Color(0.45f, 0.45f, 0.5f), Sprite.Load("Sprites/Backgrounds/city"));
+
+        var game = Frame<GameWindow>(canvas, WindowType.GameplayWindow, "WEEK BY WEEK");
+        var panel = game.gameObject.AddComponent<GamePanel>();
+        var card = Ui.Node(game.gameObject, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 1100));
+        Ui.Image(card, Color.white, Sprite.Load("Sprites/UI/card"));
+        var portraitBg = Ui.Node(card, "PortraitBackground", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(640, 640));
+        Ui.Rect(portraitBg).pivot = new Vector2(0.5f, 1f);
+        var view = card.AddComponent<PortraitView>();
+        view.background = Ui.Image(portraitBg, Color.white, SpriteHolder.instance?.characterBgList.FirstOrDefault());
+        view.portrait = Ui.Image(Ui.Node(portraitBg, "Portrait"), Color.white, SpriteHolder.instance?.characterList.FirstOrDefault());
+        var offer = Ui.Node(card, "Offer", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(780, 380));
+        Ui.Rect(offer).pivot = new Vector2(0.5f, 0f);
+        panel.offerWindow = Ui.Label(offer, "", 40, Look.TEXT);
+        var stats = Ui.Node(game.gameObject, "Stats", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1000, 160));
+        Ui.Rect(stats).pivot = new Vector2(0.5f, 0f);
+        panel.statBar = Ui.Label(stats, "", 32, Look.CYAN);
+        panel.statBar.autoSize = true;
+
+        Frame<NextWeekWindow>(canvas, WindowType.NextWeekWindow, "END OF THE WEEK");
+        Frame<MeetingWindow>(canvas, WindowType.BoardMeetingWindow, "BOARD MEETING");
+        Frame<NewsWindow>(canvas, WindowType.NewsWindow, "CITY NEWS");
+        Frame<InventoryWindow>(canvas, WindowType.InventoryWindow, "INVENTORY");
+        Frame<GameOverWindow>(canvas, WindowType.EndGameWindow, "TERMINATED");
+        var menu = Frame<MenuWindow>(canvas, WindowType.MenuWindow, "TENURE");
+        Page<AccessCardWindow>(menu, WindowType.AccessCardWindow, "ACCESS CARD");
+        Page<UnlocksWindow>(menu, WindowType.UnlocksWindow, "PERSONNEL FILES");
+        Page<LeaderboardWindow>(menu, WindowType.LeaderboardsWindow, "HALL OF TENURE");
+        Page<SettingsWindow>(menu, WindowType.SettingsWindow, "SETTINGS");
+        Frame<PlayerChooseWindow>(canvas, WindowType.StartGameWindow, "CHOOSE YOUR PAST");
+        Frame<ExitPopup>(canvas, WindowType.ExitPopup, "LEAVE THE CITY?");
+
+        var manager = new GameObject(SceneMenuController.OBJECT_NAME).AddComponent<SceneMenuController>();
+        manager.rootCanvas = canvas;
+    }
+
+    /// <summary>A full-screen window with its header; hidden until the manager opens it.</summary>
+    public static T Frame<T>(GameObject parent, WindowType type, string title) where T : Window, new()
+    {
+        var node = Ui.Node(parent, type.ToString());
+        node.AddComponent<CanvasGroup>();
+        var header = Ui.Node(node, "Header", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Canvas.WIDTH, HEADER));
+        Ui.Image(header, Look.PANEL);
+        Ui.Image(Ui.Node(header, "Accent", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Canvas.WIDTH, 10)), Look.Accent(type));
+        Ui.Label(Ui.Node(header, "Title"), title, 64, Look.Accent(type), bold: true);
+        // Takes the pointer over the whole window so nothing behind it reacts.
+        node.AddComponent<EmptyGraphic>();
+        var window = node.AddComponent<T>();
+        window.windowType = type;
+        window.SetHiddenAtOnce();
+        return window;
+    }
+
+    static T Page<T>(Window menu, WindowType type, string title) where T : Window, new()
+    {
+        var node = Ui.Node(menu.gameObject, type.ToString());
+        Ui.Rect(node).Stretch(40, 200, 40, HEADER + 40);
+        node.AddComponent<CanvasGroup>();
+        Ui.Image(node, Look.PANEL);
+        Ui.Label(Ui.Node(node, "Title", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(900, 100)), title, 52, Look.TEXT, bold: true);
+        var window = node.AddComponent<T>();
+        window.windowType = type;
+        window.SetHiddenAtOnce();
+        return window;
+    }
+}

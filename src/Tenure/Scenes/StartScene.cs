@@ -1,0 +1,23 @@
+using System.Numerics;
+using Tenure.Engine.Rendering;
+using Tenure.Engine.UI;
+
+namespace Tenure.Scenes;
+
+/// <summary>The loader scene; also brings the sprite holder and the audio manager (copies remove themselves).</summary>
+public static class StartScene
+{
+    public static void Build()
+    {
+        var canvas = Ui.Canvas("StartCanvas");
+        Ui.Image(Ui.Node(canvas, "Background"), Color.white, Sprite.Load("Sprites/Backgrounds/city"));
+        Ui.Label(Ui.Node(canvas, "Loading", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 80)), "CONNECTING TO THE CORPORATE GRID…", 40, Look.CYAN);
+
+        var sprites = new GameObject("SpriteHolder").AddComponent<SpriteHolder>();
+        if (!sprites.gameObject.destroyed) sprites.LoadPackaged();
+        var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
+        if (AudioManager.instance == null) audio.LoadPackaged();
+
+        new GameObject("StartSceneLoader").AddComponent<StartSceneLoader>();
+    }
+}

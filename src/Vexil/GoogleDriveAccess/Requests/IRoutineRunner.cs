@@ -1,0 +1,19 @@
+using System.Collections;
+using Tenure.Engine.Core;
+
+namespace Vexil.GoogleDriveAccess;
+
+/// <summary>Steps routines once a frame on behalf of an owner; the work ends with the owner.</summary>
+public interface IRoutineRunner
+{
+    /// <summary>Starts the routine (its first step runs at once) and returns a handle to stop it by.</summary>
+    object Run(IEnumerator routine);
+    void Stop(object handle);
+    bool IsRunning(object handle);
+}
+
+public static class RoutineRunners
+{
+    /// <summary>The runner of an owner; replaceable so the engine's own runner can take over.</summary>
+    public static Func<Component, IRoutineRunner> For { get; set; } = RoutineRunner.Of;
+}

@@ -1,0 +1,38 @@
+using Tenure.Engine.Core;
+using Tenure.Engine.Diagnostics;
+using Tenure.Engine.Hosting;
+
+/// <summary>Engine statics (the world, scenes, time, input) are reset before each test of this collection.</summary>
+[CollectionDefinition(NAME, DisableParallelization = true)]
+public class EngineStateCollection
+{
+    public const string NAME = "engine state";
+}
+
+[Collection(EngineStateCollection.NAME)]
+public abstract class EngineTestBase
+{
+    protected readonly HeadlessRunner run;
+
+    protected EngineTestBase()
+    {
+        Log.ConsoleEnabled = false;
+        Log.ClearCaptured();
+        GameHost.ResetWorld();
+        run = new HeadlessRunner();
+    }
+}
+
+/// <summary>Writes what happens to it into a shared journal.</summary>
+public sealed class Journal : Component
+{
+    public static readonly List<string> entries = new();
+    public string id = "";
+    public Action? onStart;
+
+    protected internal override void Awake() => entries.Add("awake");
+    protected internal override void Start() { entries.Add("start " + id); onStart?.Invoke(); }
+    protected internal override void Update() => entries.Add("update " + id);
+    protected internal override void OnDestroy() => entries.Add("destroy " + id);
+    protected internal override void OnApplicationPause(bool paused) => entries.Add("pause " + paused);
+}
