@@ -15,6 +15,7 @@ public sealed partial class SimulationHost : IDisposable
     readonly int corpLow, corpHigh;
     readonly KeyValueStore outerStore;
     readonly IClock outerClock;
+    readonly RemoteConfigClient outerRemote;
     readonly bool outerConsole;
 
     GameRecord game = new();
@@ -48,7 +49,10 @@ public sealed partial class SimulationHost : IDisposable
         outerStore = KeyValueStore.Shared;
         outerClock = Clock.Current;
         outerConsole = Log.ConsoleEnabled;
+        outerRemote = RemoteConfigClient.Current;
         Clock.Current = new ManualClock();
+        // The content's own tuning values: a fetched or cached remote value would make a seed play differently.
+        RemoteConfigClient.Current = new RemoteConfigClient("");
         Log.ConsoleEnabled = false;
         Log.ClearCaptured();
         GameplayController.EndRoundAction += OnEndRound;
@@ -75,6 +79,7 @@ public sealed partial class SimulationHost : IDisposable
         GameObject.ResetWorld();
         KeyValueStore.Shared = outerStore;
         Clock.Current = outerClock;
+        RemoteConfigClient.Current = outerRemote;
         Log.ConsoleEnabled = outerConsole;
     }
 

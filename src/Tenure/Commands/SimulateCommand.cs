@@ -16,7 +16,8 @@ public static class SimulateCommand
         Plays N whole games headless through the real rules and reports the weeks played (median and
         quartiles) per starting character, promotions and ranks, how each game ended (which ending,
         which statistic lost it, fired), which cards, endings, tags and items were never reached, and
-        how often each pack opened. The same seed gives the same report.
+        how often each pack opened. The same seed gives the same report: every game starts from a
+        fresh profile, and the remote tuning values are the content's own defaults.
 
         options:
           --games N         games to play (default 1000)

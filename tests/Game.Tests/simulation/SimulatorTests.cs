@@ -42,9 +42,11 @@ public class SimulatorTests : GameTestBase
     {
         var store = KeyValueStore.Shared;
         var clockBefore = Clock.Current;
+        var remote = RemoteConfigClient.Current;
         Run(SimulationPolicy.RANDOM, games: 3);
         Assert.Same(store, KeyValueStore.Shared);
         Assert.Same(clockBefore, Clock.Current);
+        Assert.Same(remote, RemoteConfigClient.Current);
         Assert.Empty(GameObject.All);
     }
 
