@@ -112,6 +112,23 @@ public sealed partial class SimulationHost : IDisposable
             PlayerPrefsController.TutorialEnded();
             Save.SetPlayerName(PLAYER_NAME);
         }
+        try
+        {
+            PlayToTheEnd(startId);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Content the rules cannot cope with ends this game, not the run.
+            Violation("rules threw", e.GetType().Name + ": " + e.Message + " at " + e.StackTrace?.Split('\n').FirstOrDefault()?.Trim());
+            game.end = GameEnd.Stuck;
+            done = true;
+        }
+        FinishRecord();
+        return game;
+    }
+
+    void PlayToTheEnd(int startId)
+    {
         Flow.SetStartId(startId);
         Flow.NewGame();
         game.highestRank = Flow.currentStand.standId;
@@ -135,8 +152,6 @@ public sealed partial class SimulationHost : IDisposable
             }
             Respond(flow);
         }
-        FinishRecord();
-        return game;
     }
 
     void Respond(GameplayController flow)
@@ -196,7 +211,7 @@ public sealed partial class SimulationHost : IDisposable
         var flow = Flow;
         game.weeks = flow.currentRound;
         game.promotions = flow.achi_promoteCounter;
-        game.highestRank = Math.Max(game.highestRank, flow.currentStand.standId);
+        game.highestRank = Math.Max(game.highestRank, flow.currentStand?.standId ?? 0);
         if (game.end != GameEnd.Ending) game.cause = null;
         foreach (var id in tagsThisGame) SimulationTally.Count(tally.tagsHeld, id);
         foreach (var id in itemsThisGame) SimulationTally.Count(tally.itemsHeld, id);
@@ -206,8 +221,13 @@ public sealed partial class SimulationHost : IDisposable
         Log.ClearCaptured();
     }
 
-    void Violation(string kind, string detail) =>
-        tally.Add(new InvariantViolation(kind, game.index, game.seed, game.startId, Flow.currentRound, detail + "; " + Flow.DumpState()));
+    void Violation(string kind, string detail)
+    {
+        string state;
+        try { state = Flow.DumpState(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { state = "no state to show (" + e.GetType().Name + ")"; }
+        tally.Add(new InvariantViolation(kind, game.index, game.seed, game.startId, Flow.currentRound, detail + "; " + state));
+    }
 
     void OnEndRound(int round, Action next)
     {

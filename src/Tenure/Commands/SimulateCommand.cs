@@ -77,7 +77,15 @@ public static class SimulateCommand
             return Fail("--start " + id + " is not a starting character of the content; use one of "
                 + string.Join(", ", DataBridge.GetAllStartStats().Select(s => s.id)), 2);
 
-        var report = Simulator.Run(options, Progress(options.games));
+        SimulationReport report;
+        try
+        {
+            report = Simulator.Run(options, Progress(options.games));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return Fail("the simulation stopped: " + e.GetType().Name + ": " + e.Message + " (is the content record whole? rebuild it with tenure content build)", 1);
+        }
         Console.Write(json ? report.ToJson() + "\n" : ReportText.Of(report));
         if (report.violationCount > 0)
             return Fail(report.violationCount + " invariant violations: the rules broke a promise (the report lists the first ones with their seeds)", 1);

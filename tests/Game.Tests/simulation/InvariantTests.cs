@@ -52,4 +52,18 @@ public class InvariantTests : GameTestBase
             GameplayController.SetNewOffer -= breaker;
         }
     }
+
+    [Fact]
+    public void A_card_the_rules_cannot_answer_ends_its_game_and_the_run_goes_on()
+    {
+        var content = ContentFixture.Build();
+        var broken = content.cards.containerList.Single(p => p.name == "default").cardContainer.cardList[0];
+        broken.decisionL = null!;
+        broken.decisionR = null!;
+        GameData.Use(content);
+        var report = Simulator.Run(new SimulationOptions { games = 10, seed = 2, policy = SimulationPolicy.GREEDY, maxWeeks = 10 });
+        Assert.Equal(10, report.games);
+        Assert.True(report.ends.GetValueOrDefault("stuck") > 0);
+        Assert.Contains(report.violations, v => v.StartsWith("rules threw", StringComparison.Ordinal) && v.Contains("NullReferenceException", StringComparison.Ordinal));
+    }
 }
