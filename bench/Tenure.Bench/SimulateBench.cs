@@ -5,7 +5,7 @@ using BenchmarkDotNet.Jobs;
 /// <summary>
 /// Whole simulated games with the shipped content on one thread (the simulator uses no other; the garbage
 /// collector is kept on it too). Each operation is one game, so games a second = 1 s / Mean.
-/// reloadEvery 0 plays only; 50 is the command's default sampling of reloads.
+/// reloadEvery 0 plays only; 100 is the command's default sampling of reloads.
 /// </summary>
 [Config(typeof(OneCore)), MemoryDiagnoser]
 public class SimulateBench

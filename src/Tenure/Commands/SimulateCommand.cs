@@ -30,7 +30,7 @@ public static class SimulateCommand
           --json            the report as JSON instead of text
           --max-weeks W     a game still running after week W stops there (default 200)
           --reload-every K  one answer in K is saved, reloaded by a fresh program and compared;
-                            0 never (default 50)
+                            0 never (default 100)
           --content FILE    the content record to play (default Resources/Content/GameData.json
                             of the repository around the current folder, else the packaged one)
 
