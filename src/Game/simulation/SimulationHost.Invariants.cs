@@ -74,13 +74,12 @@ public sealed partial class SimulationHost
         var live = GameImage.Of(Flow);
         var liveWaits = pending != null;
         var text = PlayerPrefsController.GetSavedGame();
-        var again = SaveData.FromJson(text)?.ToJson();
-        if (again != text) Violation("save record", "the written record does not read back to the same text");
 
         reloading = true;
         reloadedThisWeek = true;
         pending = null;
         Restart(suspendWrites: false);
+        if (Save.currentSaveData.ToJson() != text) Violation("save record", "the written record does not read back to the same text");
         var loadedOk = Flow.LoadGame(Save.currentSaveData);
         reloading = false;
         Save.suspendWrites = true;
