@@ -6,7 +6,10 @@ public class SaveController
     static readonly string TAG = Log.Tag(typeof(SaveController));
 
     public SaveData currentSaveData;
-    /// <summary>While set, the record is kept in memory only: the simulator plays thousands of games and writes it when it checks a reload.</summary>
+    /// <summary>
+    /// While set, the record is kept in memory only and the deck is not mirrored into it after each answer:
+    /// the simulator plays thousands of games and lifts it for the answers whose reload it checks.
+    /// </summary>
     public bool suspendWrites;
     readonly LeaderboardController? leaderboardController;
 

@@ -174,6 +174,8 @@ public partial class GameplayController
 
     void SaveCards()
     {
+        // The simulator lifts the suspension for the answers whose reload it checks; until then nobody reads this mirror.
+        if (Save.suspendWrites) return;
         if (offersDeck != null)
         {
             var remaining = new List<int>(Math.Max(0, offersDeck.Count - currentCard));

@@ -35,14 +35,14 @@ public class OfferController : Component
     public bool CheckTriggers(CardTrigger trigger, int round, int corpStand) => CheckTriggers(trigger, round, corpStand, Block.Current());
 
     // A deal tests every card in play against the same block: it is read once per deal, not once per card.
-    readonly record struct Block(int wallet, int corp, int stat0, int stat1, int stat2, int stat3, int stat4)
+    readonly record struct Block(int wallet, int corp, int stat0, int stat1, int stat2, int stat3, int stat4, TagsController tags)
     {
         public static Block Current()
         {
             var s = StatisticsController.Instance;
             return new Block(s.GetStatisticValue(StatisticType.PrivateMoney), s.GetStatisticValue(StatisticType.CorpMoney),
                 s.GetStatisticValue(StatisticType.Stat0), s.GetStatisticValue(StatisticType.Stat1), s.GetStatisticValue(StatisticType.Stat2),
-                s.GetStatisticValue(StatisticType.Stat3), s.GetStatisticValue(StatisticType.Stat4));
+                s.GetStatisticValue(StatisticType.Stat3), s.GetStatisticValue(StatisticType.Stat4), GameplayController.Instance.tagsController);
         }
     }
 
@@ -57,7 +57,7 @@ public class OfferController : Component
         if (!trigger.neededStat2.Contains(block.stat2)) return false;
         if (!trigger.neededStat3.Contains(block.stat3)) return false;
         if (!trigger.neededStat4.Contains(block.stat4)) return false;
-        var tags = GameplayController.Instance.tagsController;
+        var tags = block.tags;
         if (trigger.neededTags != null)
             foreach (var t in trigger.neededTags)
                 if (!string.IsNullOrEmpty(t) && !tags.HasTag(t)) return false;

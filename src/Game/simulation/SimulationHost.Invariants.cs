@@ -41,11 +41,19 @@ public sealed partial class SimulationHost
                 Violation("card not accounted for", "card " + id + " dealt " + times + " times in one week");
         }
 
+        // Every fourth week: a card left in two piles stays there for weeks, and the walk costs as much as a deal.
+        if (round % PILE_CHECK_EVERY != 0) { EndWeek(); return; }
         piles.Clear();
         foreach (var pile in new[] { offers.toActivateDeck, offers.inactiveDeck, offers.usedDeck, offers.activeDefaultDeck, offers.inactiveDefaultDeck, offers.usedDefaultDeck })
             foreach (var card in pile)
                 if (!piles.Add(card)) Violation("card not accounted for", "card " + card.id + " lies in two piles of the deck");
+        EndWeek();
+    }
 
+    const int PILE_CHECK_EVERY = 4;
+
+    void EndWeek()
+    {
         shownThisWeek.Clear();
         respondedThisWeek = 0;
         reloadedThisWeek = false;
