@@ -10,8 +10,8 @@ public static class Program
         ["help"] = _ => Usage.Print(),
         ["bench"] = BenchCommand.Run,
         ["content"] = ContentCommand.Run,
-        ["simulate"] = SimulateCommand.Run,
         ["sheets"] = SheetsCommand.Run,
+        ["simulate"] = SimulateCommand.Run,
     };
 
     public static int Main(string[] args)

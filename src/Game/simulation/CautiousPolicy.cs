@@ -12,35 +12,38 @@ public sealed class CautiousPolicy : ScoringPolicy
     const double ITEM_GAINED = 15;
     const double BODYGUARD_GAINED = 60;
 
+    int bodyguardsHeld;
+    bool maxLose;
+
     public CautiousPolicy(Random random) : base(random) { }
 
     public override string Name => CAUTIOUS;
 
     protected override double ItemThreshold => 40;
 
+    protected override void Prepare(GameplayController flow)
+    {
+        bodyguardsHeld = flow.itemsController.GetItemCount(ItemsController.BODYGUARD);
+        maxLose = RemoteConfig.MaxLoseOn;
+    }
+
+    // Items are kept for danger: when neither answer comes near a bound, none is used.
+    protected override bool WeighItems(GameplayController flow, int[] before) =>
+        Peril(flow, Forecast.After(before, Changes(flow, SimAnswer.Left), IsSkipped(flow), flow.activeItems, flow.bribeBlock), bodyguardsHeld) > ItemThreshold
+        || Peril(flow, Forecast.After(before, Changes(flow, SimAnswer.Right), IsSkipped(flow), flow.activeItems, flow.bribeBlock), bodyguardsHeld) > ItemThreshold;
+
     static double Danger(double margin) => margin >= SAFE_MARGIN ? 0 : (SAFE_MARGIN - margin) * (SAFE_MARGIN - margin) * 4 / SAFE_MARGIN;
 
     protected override double Score(GameplayController flow, int[] before, int[] after, List<string> gained, List<string> lost)
     {
-        double score = 0;
-        var bodyguards = flow.itemsController.GetItemCount(ItemsController.BODYGUARD)
-            + gained.Count(id => id == ItemsController.BODYGUARD) - lost.Count(id => id == ItemsController.BODYGUARD);
-        var maxLose = RemoteConfig.MaxLoseOn;
-        foreach (var type in Statistics.STANDINGS)
-        {
-            var v = after[(int)type];
-            score -= Bound(v, ref bodyguards);
-            if (maxLose) score -= Bound(Statistics.MAX_STAT - v, ref bodyguards);
-        }
+        var bodyguards = bodyguardsHeld;
+        foreach (var id in gained) if (id == ItemsController.BODYGUARD) bodyguards++;
+        foreach (var id in lost) if (id == ItemsController.BODYGUARD) bodyguards--;
+        var score = -Peril(flow, after, bodyguards);
         var corp = after[(int)StatisticType.CorpMoney];
         var wallet = after[(int)StatisticType.PrivateMoney];
-        score -= corp <= 0 ? LOSS : Danger(corp);
-        score -= wallet <= 0 ? LOSS : Danger(wallet);
-
         var stand = flow.currentStand;
         var weeksLeft = Math.Max(0, flow.roundWithMeeting - flow.currentRound);
-        var margin = corp - stand.fundsToStay;
-        score -= margin < 0 ? LOSS / (1 + 2 * weeksLeft) : Danger(margin + 1) / (1 + weeksLeft);
         if (corp >= stand.fundsToRaise) score += PROMOTION / (1 + weeksLeft);
 
         score += 0.1 * (corp - before[(int)StatisticType.CorpMoney]) + 0.05 * (wallet - before[(int)StatisticType.PrivateMoney]);
@@ -48,6 +51,26 @@ public sealed class CautiousPolicy : ScoringPolicy
         foreach (var id in gained) score += id == ItemsController.BODYGUARD ? BODYGUARD_GAINED : ITEM_GAINED;
         score -= lost.Count * ITEM_GAINED;
         return score;
+    }
+
+    /// <summary>How close the block is to losing: 0 when every statistic is clear of its bound.</summary>
+    double Peril(GameplayController flow, int[] after, int bodyguards)
+    {
+        double peril = 0;
+        foreach (var type in Statistics.STANDINGS)
+        {
+            var v = after[(int)type];
+            peril += Bound(v, ref bodyguards);
+            if (maxLose) peril += Bound(Statistics.MAX_STAT - v, ref bodyguards);
+        }
+        var corp = after[(int)StatisticType.CorpMoney];
+        var wallet = after[(int)StatisticType.PrivateMoney];
+        peril += corp <= 0 ? LOSS : Danger(corp);
+        peril += wallet <= 0 ? LOSS : Danger(wallet);
+        var weeksLeft = Math.Max(0, flow.roundWithMeeting - flow.currentRound);
+        var margin = corp - flow.currentStand.fundsToStay;
+        peril += margin < 0 ? LOSS / (1 + 2 * weeksLeft) : Danger(margin + 1) / (1 + weeksLeft);
+        return peril;
     }
 
     // A standing at its bound costs a bodyguard while one is held, the game when none is.
@@ -61,6 +84,7 @@ public sealed class CautiousPolicy : ScoringPolicy
 
     public override SimAnswer Answer(GameplayController flow)
     {
+        Prepare(flow);
         var (answer, score) = Best(flow, Forecast.Current(), flow.activeItems, flow.bribeBlock);
         return score <= -LOSS && flow.CanSkipCurrentDecision() ? SimAnswer.Skip : answer;
     }

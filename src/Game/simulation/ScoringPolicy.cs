@@ -9,6 +9,12 @@ public abstract class ScoringPolicy : SimulationPolicy
     /// <summary>An item is used only when it raises the best score by more than this.</summary>
     protected abstract double ItemThreshold { get; }
 
+    /// <summary>Reads what stays the same while one card is weighed.</summary>
+    protected virtual void Prepare(GameplayController flow) { }
+
+    /// <summary>Whether items are worth weighing on this card at all.</summary>
+    protected virtual bool WeighItems(GameplayController flow, int[] before) => true;
+
     protected double Evaluate(GameplayController flow, int[] before, SimAnswer answer, List<ItemData> items, StatisticType bribe)
     {
         var card = flow.currentCardData!;
@@ -30,7 +36,9 @@ public abstract class ScoringPolicy : SimulationPolicy
     {
         var usable = UsableItems(flow);
         if (usable.Count == 0) return null;
+        Prepare(flow);
         var before = Forecast.Current();
+        if (!WeighItems(flow, before)) return null;
         var (_, now) = Best(flow, before, flow.activeItems, flow.bribeBlock);
         ItemUse? chosen = null;
         var bestGain = ItemThreshold;
@@ -49,6 +57,9 @@ public abstract class ScoringPolicy : SimulationPolicy
         return chosen;
     }
 
-    public override SimAnswer Answer(GameplayController flow) =>
-        Best(flow, Forecast.Current(), flow.activeItems, flow.bribeBlock).answer;
+    public override SimAnswer Answer(GameplayController flow)
+    {
+        Prepare(flow);
+        return Best(flow, Forecast.Current(), flow.activeItems, flow.bribeBlock).answer;
+    }
 }

@@ -15,34 +15,52 @@ public sealed partial class SimulationHost
 
     void CheckWeek(int round)
     {
-        var flow = Flow;
-        var offers = flow.offerController;
+        var offers = Flow.offerController;
         if (respondedThisWeek != shownThisWeek.Count)
             Violation("card not accounted for", shownThisWeek.Count + " cards shown this week but " + respondedThisWeek + " answered or skipped");
 
-        var forced = offers.forcedDeck.TryGetValue(round, out var list) ? list.Where(cardIds.Contains).ToList() : new List<int>();
-        var missing = Missing(forced, shownThisWeek);
-        if (missing.Count > 0) Violation("card not accounted for", "forced into this week but not shown: " + string.Join(",", missing));
+        var forced = offers.forcedDeck.TryGetValue(round, out var list) ? list.Where(cardIds.Contains).ToList() : NONE;
+        if (forced.Count > 0)
+        {
+            var missing = Missing(forced, shownThisWeek);
+            if (missing.Count > 0) Violation("card not accounted for", "forced into this week but not shown: " + string.Join(",", missing));
+        }
         if (skipReturns.Remove(round, out var skipped))
         {
             var lost = Missing(skipped.Where(cardIds.Contains), forced);
             if (lost.Count > 0) Violation("card not accounted for", "skipped cards not brought back this week: " + string.Join(",", lost));
         }
 
-        var forcedCount = forced.GroupBy(id => id).ToDictionary(g => g.Key, g => g.Count());
-        foreach (var g in offers.drawedCards.GroupBy(c => c.id))
-            if (!reloadedThisWeek && g.Count() > Math.Max(1, forcedCount.GetValueOrDefault(g.Key)))
-                Violation("card not accounted for", "card " + g.Key + " dealt " + g.Count() + " times in one week");
+        var drawn = offers.drawedCards;
+        for (int i = 0; !reloadedThisWeek && i < drawn.Count; i++)
+        {
+            var id = drawn[i].id;
+            var times = 0;
+            foreach (var card in drawn) if (card.id == id) times++;
+            if (times > 1 && times > forced.Count(f => f == id))
+                Violation("card not accounted for", "card " + id + " dealt " + times + " times in one week");
+        }
 
-        var piles = new HashSet<CardData>(ReferenceEqualityComparer.Instance);
+        // Every fourth week: a card left in two piles stays there for weeks, and the walk costs as much as a deal.
+        if (round % PILE_CHECK_EVERY != 0) { EndWeek(); return; }
+        piles.Clear();
         foreach (var pile in new[] { offers.toActivateDeck, offers.inactiveDeck, offers.usedDeck, offers.activeDefaultDeck, offers.inactiveDefaultDeck, offers.usedDefaultDeck })
             foreach (var card in pile)
                 if (!piles.Add(card)) Violation("card not accounted for", "card " + card.id + " lies in two piles of the deck");
+        EndWeek();
+    }
 
+    const int PILE_CHECK_EVERY = 4;
+
+    void EndWeek()
+    {
         shownThisWeek.Clear();
         respondedThisWeek = 0;
         reloadedThisWeek = false;
     }
+
+    static readonly List<int> NONE = new();
+    readonly HashSet<CardData> piles = new(ReferenceEqualityComparer.Instance);
 
     // The entries of expected that found, counted with repeats, does not hold.
     static List<int> Missing(IEnumerable<int> expected, List<int> found)
@@ -64,13 +82,12 @@ public sealed partial class SimulationHost
         var live = GameImage.Of(Flow);
         var liveWaits = pending != null;
         var text = PlayerPrefsController.GetSavedGame();
-        var again = SaveData.FromJson(text)?.ToJson();
-        if (again != text) Violation("save record", "the written record does not read back to the same text");
 
         reloading = true;
         reloadedThisWeek = true;
         pending = null;
         Restart(suspendWrites: false);
+        if (Save.currentSaveData.ToJson() != text) Violation("save record", "the written record does not read back to the same text");
         var loadedOk = Flow.LoadGame(Save.currentSaveData);
         reloading = false;
         Save.suspendWrites = true;

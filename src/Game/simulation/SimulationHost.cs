@@ -15,6 +15,7 @@ public sealed partial class SimulationHost : IDisposable
     readonly int corpLow, corpHigh;
     readonly KeyValueStore outerStore;
     readonly IClock outerClock;
+    readonly RemoteConfigClient outerRemote;
     readonly bool outerConsole;
 
     GameRecord game = new();
@@ -48,7 +49,10 @@ public sealed partial class SimulationHost : IDisposable
         outerStore = KeyValueStore.Shared;
         outerClock = Clock.Current;
         outerConsole = Log.ConsoleEnabled;
+        outerRemote = RemoteConfigClient.Current;
         Clock.Current = new ManualClock();
+        // The content's own tuning values: a fetched or cached remote value would make a seed play differently.
+        RemoteConfigClient.Current = new RemoteConfigClient("");
         Log.ConsoleEnabled = false;
         Log.ClearCaptured();
         GameplayController.EndRoundAction += OnEndRound;
@@ -75,6 +79,7 @@ public sealed partial class SimulationHost : IDisposable
         GameObject.ResetWorld();
         KeyValueStore.Shared = outerStore;
         Clock.Current = outerClock;
+        RemoteConfigClient.Current = outerRemote;
         Log.ConsoleEnabled = outerConsole;
     }
 
@@ -107,6 +112,23 @@ public sealed partial class SimulationHost : IDisposable
             PlayerPrefsController.TutorialEnded();
             Save.SetPlayerName(PLAYER_NAME);
         }
+        try
+        {
+            PlayToTheEnd(startId);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Content the rules cannot cope with ends this game, not the run.
+            Violation("rules threw", e.GetType().Name + ": " + e.Message + " at " + e.StackTrace?.Split('\n').FirstOrDefault()?.Trim());
+            game.end = GameEnd.Stuck;
+            done = true;
+        }
+        FinishRecord();
+        return game;
+    }
+
+    void PlayToTheEnd(int startId)
+    {
         Flow.SetStartId(startId);
         Flow.NewGame();
         game.highestRank = Flow.currentStand.standId;
@@ -130,8 +152,6 @@ public sealed partial class SimulationHost : IDisposable
             }
             Respond(flow);
         }
-        FinishRecord();
-        return game;
     }
 
     void Respond(GameplayController flow)
@@ -164,7 +184,8 @@ public sealed partial class SimulationHost : IDisposable
             else flow.DecisionLAction();
         }
         CheckBlock();
-        if (check) ReloadAndCompare();
+        // A game stopped at the week limit is over: there is nothing left to continue.
+        if (check && !done) ReloadAndCompare();
     }
 
     /// <summary>As if the program were closed and opened again: the profile, content, clock and random stay.</summary>
@@ -190,7 +211,7 @@ public sealed partial class SimulationHost : IDisposable
         var flow = Flow;
         game.weeks = flow.currentRound;
         game.promotions = flow.achi_promoteCounter;
-        game.highestRank = Math.Max(game.highestRank, flow.currentStand.standId);
+        game.highestRank = Math.Max(game.highestRank, flow.currentStand?.standId ?? 0);
         if (game.end != GameEnd.Ending) game.cause = null;
         foreach (var id in tagsThisGame) SimulationTally.Count(tally.tagsHeld, id);
         foreach (var id in itemsThisGame) SimulationTally.Count(tally.itemsHeld, id);
@@ -200,89 +221,11 @@ public sealed partial class SimulationHost : IDisposable
         Log.ClearCaptured();
     }
 
-    void Violation(string kind, string detail) =>
-        tally.Add(new InvariantViolation(kind, game.index, game.seed, game.startId, Flow.currentRound, detail + "; " + Flow.DumpState()));
-
-    void OnEndRound(int round, Action next)
+    void Violation(string kind, string detail)
     {
-        pending = next;
-        if (reloading) return;
-        var flow = Flow;
-        tally.weeks++;
-        CheckWeek(round);
-        game.highestRank = Math.Max(game.highestRank, flow.currentStand.standId);
-        if (flow.youLose) game.cause = LossCause(flow);
-        else if (round >= options.maxWeeks)
-        {
-            pending = null;
-            Finish(GameEnd.WeekLimit);
-        }
-    }
-
-    void OnVerdict(BoardVerdict verdict, (int fundsToStay, int fundsToRaise) thresholds, Action next)
-    {
-        if (verdict != BoardVerdict.Fired)
-        {
-            pending = next;
-            return;
-        }
-        // The meeting screen ends a fired player's game itself.
-        pending = null;
-        Finish(GameEnd.Fired);
-    }
-
-    void OnEnding(EndingData ending)
-    {
-        SimulationTally.Count(tally.endingsShown, ending.id);
-        game.endingId = ending.id;
-        Finish(GameEnd.Ending);
-    }
-
-    void OnOffer(CardData card)
-    {
-        if (reloading) return;
-        SimulationTally.Count(tally.cardsDealt, card.id);
-        shownThisWeek.Add(card.id);
-    }
-
-    // The first refresh of a week comes right after its deal, when the packs in play are known.
-    void OnUpdateStats(int weeksToMeeting)
-    {
-        if (reloading) return;
-        var flow = Flow;
-        var packs = flow.offerController.packsInGame;
-        if (flow.currentRound == packsRound || packs.Count == 0) return;
-        packsRound = flow.currentRound;
-        foreach (var name in packs)
-        {
-            SimulationTally.Count(tally.packWeeks, name);
-            packsThisGame.Add(name);
-        }
-    }
-
-    void OnEarnTag(string tagId, int round, int cardId)
-    {
-        if (!reloading) tagsThisGame.Add(tagId);
-    }
-
-    void OnAddItem(ItemData item, bool startItem)
-    {
-        if (!reloading) itemsThisGame.Add(item.id);
-    }
-
-    void OnUseItem(string itemId, int cardId)
-    {
-        if (!reloading) SimulationTally.Count(tally.itemsUsed, itemId);
-    }
-
-    /// <summary>The statistic the loss test stopped at: bodyguards spent this week covered the standings before it.</summary>
-    static StatisticType? LossCause(GameplayController flow)
-    {
-        var stats = StatisticsController.Instance;
-        if (stats.GetStatisticValue(StatisticType.PrivateMoney) <= 0) return StatisticType.PrivateMoney;
-        if (stats.GetStatisticValue(StatisticType.CorpMoney) <= 0) return StatisticType.CorpMoney;
-        var atBound = Statistics.STANDINGS.Where(t => stats.GetStatisticValue(t) <= Statistics.MIN_STAT).ToList();
-        if (RemoteConfig.MaxLoseOn) atBound.AddRange(Statistics.STANDINGS.Where(t => stats.GetStatisticValue(t) >= Statistics.MAX_STAT));
-        return flow.bodyguardCounter < atBound.Count ? atBound[flow.bodyguardCounter] : null;
+        string state;
+        try { state = Flow.DumpState(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { state = "no state to show (" + e.GetType().Name + ")"; }
+        tally.Add(new InvariantViolation(kind, game.index, game.seed, game.startId, Flow.currentRound, detail + "; " + state));
     }
 }

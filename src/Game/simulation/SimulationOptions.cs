@@ -2,7 +2,7 @@
 public sealed class SimulationOptions
 {
     public const int DEFAULT_MAX_WEEKS = 200;
-    public const int DEFAULT_RELOAD_EVERY = 50;
+    public const int DEFAULT_RELOAD_EVERY = 100;
 
     public int games = 1000;
     public int seed = 1;

@@ -34,10 +34,17 @@ public abstract class SimulationPolicy
     protected static List<ItemData> UsableItems(GameplayController flow)
     {
         var usable = new List<ItemData>();
-        foreach (var info in flow.itemsController.GetOwnedItems())
-            if (info.itemData.isUseable && info.count > 0 && flow.CanUseItem(info.itemData) && !usable.Contains(info.itemData))
-                usable.Add(info.itemData);
+        var held = flow.itemsController;
+        foreach (var info in held.items)
+            if (info.count > 0) AddUsable(flow, usable, info.itemData);
+        foreach (var (item, units) in held.pernamentItems)
+            if (units > 0) AddUsable(flow, usable, item);
         return usable;
+    }
+
+    static void AddUsable(GameplayController flow, List<ItemData> usable, ItemData item)
+    {
+        if (item.isUseable && flow.CanUseItem(item) && !usable.Contains(item)) usable.Add(item);
     }
 
     protected static bool IsSkipped(GameplayController flow) => flow.delayedCards.Contains(flow.currentCardData!.id);

@@ -23,7 +23,21 @@ public static class PlayCommand
             Console.Error.WriteLine("tenure: " + problem);
             return 3;
         }
-        GameStart.Prepare(options.dataDir, options.seed, options.timeScale);
+        try
+        {
+            GameStart.Prepare(options.dataDir, options.seed, options.timeScale);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("tenure: cannot use the data folder " + (options.dataDir ?? DataFolder.Root) + ": " + e.Message + "; pass a writable one with --data-dir");
+            return 4;
+        }
+        var langProblem = LanguageChoice.Apply(options.lang);
+        if (langProblem != null)
+        {
+            Console.Error.WriteLine("tenure: --lang: " + langProblem);
+            return 2;
+        }
         bool screenshot = options.screenshot != null;
         var placement = WindowPlacement.Load(DEFAULT_W, DEFAULT_H);
         var windowOptions = new WindowOptions
@@ -31,16 +45,17 @@ public static class PlayCommand
             title = TITLE,
             width = options.width ?? placement.w,
             height = options.height ?? placement.h,
-            x = options.width.HasValue ? null : placement.x,
-            y = options.width.HasValue ? null : placement.y,
+            x = options.width.HasValue || !DesktopSettings.RememberWindow() ? null : placement.x,
+            y = options.width.HasValue || !DesktopSettings.RememberWindow() ? null : placement.y,
             vsync = options.vsync && !screenshot,
             fixedStep = screenshot ? 1f / 60f : null,
             fullSizeCanvas = screenshot,
         };
         (windowOptions.fontFile, windowOptions.boldFontFile) = Fonts();
-        _ = GameStart.WarmUp();
+        var content = GameStart.Preload();
         using var window = RaylibWindow.Open(windowOptions);
-        var host = new GameHost(window);
+        GameStart.UsePreloaded(content);
+        var host = new GameHost(options.keys == null ? window : new ScriptedKeys(window, options.keys));
         GameStart.LoadFirstScene();
         int code = 0;
         if (screenshot)
@@ -52,20 +67,30 @@ public static class PlayCommand
         {
             host.Run();
             var (x, y, w, h, fullscreen) = window.Placement();
-            if (!fullscreen) WindowPlacement.Save(x, y, w, h);
+            if (!fullscreen && DesktopSettings.RememberWindow()) WindowPlacement.Save(x, y, w, h);
         }
         KeyValueStore.Shared.Save();
         Log.CloseFile();
         return code;
     }
 
-    public static (string?, string?) Fonts() =>
-        (PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed", ".ttf"), PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed-Bold", ".ttf"));
+    /// <summary>The window's faces: the installed font the language chose. We ship no font file; without
+    /// a fitting one the localization log names the packages to install and raylib's own font is used.</summary>
+    public static (string?, string?) Fonts() => LanguageChoice.FontFiles();
 
     static int SaveScreenshot(RaylibWindow window, string path)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("tenure: cannot write the screenshot " + path + ": " + e.Message);
+            return 1;
+        }
         if (!window.SaveCanvas(full))
         {
             Console.Error.WriteLine("tenure: could not write the screenshot to " + full + "; check that the folder is writable");

@@ -13,6 +13,7 @@ public sealed class RunOptions
     public string? screenshot;
     public int frames = 120;
     public bool vsync = true;
+    public List<(int frame, Tenure.Engine.Input.KeyCode[] keys)>? keys;
 
     public static RunOptions Parse(string[] args, out string? error)
     {
@@ -51,6 +52,7 @@ public sealed class RunOptions
                     else o.frames = frames;
                     break;
                 case "--no-vsync": o.vsync = false; break;
+                case "--keys": o.keys = ScriptedKeys.Parse(Value() ?? "", out error); break;
                 default: error = "unknown option " + name + " (see tenure --help)"; break;
             }
             if (error != null) return o;

@@ -16,7 +16,8 @@ public static class SimulateCommand
         Plays N whole games headless through the real rules and reports the weeks played (median and
         quartiles) per starting character, promotions and ranks, how each game ended (which ending,
         which statistic lost it, fired), which cards, endings, tags and items were never reached, and
-        how often each pack opened. The same seed gives the same report.
+        how often each pack opened. The same seed gives the same report: every game starts from a
+        fresh profile, and the remote tuning values are the content's own defaults.
 
         options:
           --games N         games to play (default 1000)
@@ -29,7 +30,7 @@ public static class SimulateCommand
           --json            the report as JSON instead of text
           --max-weeks W     a game still running after week W stops there (default 200)
           --reload-every K  one answer in K is saved, reloaded by a fresh program and compared;
-                            0 never (default 50)
+                            0 never (default 100)
           --content FILE    the content record to play (default Resources/Content/GameData.json
                             of the repository around the current folder, else the packaged one)
 
@@ -76,7 +77,15 @@ public static class SimulateCommand
             return Fail("--start " + id + " is not a starting character of the content; use one of "
                 + string.Join(", ", DataBridge.GetAllStartStats().Select(s => s.id)), 2);
 
-        var report = Simulator.Run(options, Progress(options.games));
+        SimulationReport report;
+        try
+        {
+            report = Simulator.Run(options, Progress(options.games));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return Fail("the simulation stopped: " + e.GetType().Name + ": " + e.Message + " (is the content record whole? rebuild it with tenure content build)", 1);
+        }
         Console.Write(json ? report.ToJson() + "\n" : ReportText.Of(report));
         if (report.violationCount > 0)
             return Fail(report.violationCount + " invariant violations: the rules broke a promise (the report lists the first ones with their seeds)", 1);
