@@ -5,16 +5,20 @@ using Tenure.Engine.Rendering;
 namespace Tenure.Engine.RaylibBackend;
 
 /// <summary>The TTF faces, loaded with the letters the languages need; measures with the face it draws with.</summary>
-sealed class RaylibFonts : IFontMetrics, IDisposable
+sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
 {
     public const float SPACING = 0.02f;
 
     public Font regular, bold;
     public bool hasBold;
+    readonly string? regularFile;
+    // Faces the localization asks for stay loaded for the run: labels may still hold an older one.
+    readonly Dictionary<(string, int), FontFace> faces = new();
+    readonly int[] codepoints = Codepoints();
 
     public RaylibFonts(string? file, string? boldFile, int atlasSize)
     {
-        var codepoints = Codepoints();
+        regularFile = file == null ? null : Path.GetFullPath(file);
         regular = Load(file, atlasSize, codepoints) ?? Raylib.GetFontDefault();
         var b = Load(boldFile, atlasSize, codepoints);
         hasBold = b.HasValue;
@@ -55,11 +59,38 @@ sealed class RaylibFonts : IFontMetrics, IDisposable
 
     public Font Face(bool isBold) => isBold ? bold : regular;
 
-    public float Measure(string text, float fontSize, bool isBold) =>
-        Raylib.MeasureTextEx(Face(isBold), text, fontSize, fontSize * SPACING).X;
+    public FontFace? Load(string path, int size, string name)
+    {
+        if (faces.TryGetValue((path, size), out var face)) return face;
+        var font = Load(path, size, codepoints);
+        if (font == null) return null;
+        return faces[(path, size)] = new FontFace(name, path, size) { native = font.Value };
+    }
+
+    /// <summary>
+    /// A label's own face when it has glyphs; bold text of the window's own file takes the loaded bold
+    /// face, other bold text is struck twice.
+    /// </summary>
+    public Font FaceFor(FontFace? face, bool isBold, out bool fakeBold)
+    {
+        bool ownFile = face?.path == null || Path.GetFullPath(face.path) == regularFile;
+        if (face?.native is Font own && !(isBold && ownFile && hasBold))
+        {
+            fakeBold = isBold;
+            return own;
+        }
+        fakeBold = isBold && !hasBold;
+        return Face(isBold);
+    }
+
+    /// <summary>Measured with the face the text is drawn with.</summary>
+    public float Measure(string text, float fontSize, bool isBold, FontFace? face) =>
+        Raylib.MeasureTextEx(FaceFor(face, isBold, out _), text, fontSize, fontSize * SPACING).X;
 
     public void Dispose()
     {
+        foreach (var face in faces.Values) Raylib.UnloadFont((Font)face.native!);
+        faces.Clear();
         if (hasBold) Raylib.UnloadFont(bold);
         Raylib.UnloadFont(regular);
     }

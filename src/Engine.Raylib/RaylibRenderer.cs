@@ -158,9 +158,9 @@ sealed class RaylibRenderer
         if (string.IsNullOrEmpty(c.text)) return;
         var position = new Vector2(c.center.X, H - c.center.Y);
         var color = ToNative(c.color);
-        var font = fonts.Face(c.bold);
+        var font = fonts.FaceFor(c.font, c.bold, out bool fakeBold);
         Raylib.DrawTextPro(font, c.text, position, Vector2.Zero, -c.rotation, c.fontSize, c.fontSize * RaylibFonts.SPACING, color);
-        if (c.bold && !fonts.hasBold)
+        if (fakeBold)
             Raylib.DrawTextPro(font, c.text, position + new Vector2(1.5f, 0f), Vector2.Zero, -c.rotation, c.fontSize, c.fontSize * RaylibFonts.SPACING, color);
     }
 }

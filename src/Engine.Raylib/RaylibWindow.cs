@@ -44,6 +44,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         canvas = CreateCanvas(options.width, options.height);
         fonts = new RaylibFonts(options.fontFile, options.boldFontFile, options.fontAtlasSize);
         FontMetrics.Use(fonts);
+        FontFaces.Loader = fonts;
         renderer = new RaylibRenderer(textures, fonts, shaders);
         Audio = new RaylibAudio();
         AudioSystem.Device = Audio;
@@ -158,6 +159,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         textures.Dispose();
         fonts.Dispose();
         FontMetrics.Use(new EstimatedFontMetrics());
+        FontFaces.Loader = new HeadlessFontFaceLoader();
         Raylib.UnloadRenderTexture(canvas);
         Raylib.CloseWindow();
     }

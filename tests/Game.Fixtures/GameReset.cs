@@ -42,5 +42,7 @@ public static class GameReset
         RemoteConfig.expiration = TimeSpan.FromHours(12);
         DataBridge.ResetMaxSpecial();
         Vexil.ProjectPluginParameters.ParameterManager.Reset();
+        Vexil.Localization.LocalizationManager.Reset();
+        Vexil.Localization.LocalizationManager.UseDefaults();
     }
 }

@@ -24,6 +24,7 @@ public struct DrawCommand
     public string? text;
     public float fontSize;
     public bool bold;
+    public FontFace? font;
     public Rect clip;
     /// <summary>The object that drew it, so tests can tell which window a text belongs to.</summary>
     public GameObject? source;

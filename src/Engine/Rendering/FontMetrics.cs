@@ -3,12 +3,12 @@ namespace Tenure.Engine.Rendering;
 /// <summary>Measures text as the backend will draw it. Headless runs use a fixed-advance estimate.</summary>
 public interface IFontMetrics
 {
-    float Measure(string text, float fontSize, bool bold);
+    float Measure(string text, float fontSize, bool bold, FontFace? face);
 }
 
 public sealed class EstimatedFontMetrics : IFontMetrics
 {
-    public float Measure(string text, float fontSize, bool bold) => text.Length * fontSize * (bold ? 0.58f : 0.55f);
+    public float Measure(string text, float fontSize, bool bold, FontFace? face) => text.Length * fontSize * (bold ? 0.58f : 0.55f);
 }
 
 public static class FontMetrics

@@ -21,12 +21,15 @@ public class Label : Graphic
     public bool autoSize;
     public bool wrap = true;
     public bool richText = true;
+    /// <summary>The face drawn with; null draws with the built-in one.</summary>
+    public FontFace? font;
     public TextAlign align = TextAlign.Left;
     public TextVerticalAlign verticalAlign = TextVerticalAlign.Middle;
 
     readonly List<Placed> placed = new();
     (string text, float size, Vector2 box, int metrics, bool rich, bool wrap, TextAlign a, TextVerticalAlign v, bool auto) laidOutFor;
     float usedFontSize;
+    FontFace? laidOutFont;
 
     readonly record struct Placed(string text, Vector2 topLeft, float size, Color? color, bool bold);
 
@@ -69,6 +72,7 @@ public class Label : Graphic
                 text = p.text,
                 fontSize = p.size * scale,
                 bold = p.bold,
+                font = font,
                 material = material,
                 source = gameObject,
             });
@@ -79,8 +83,9 @@ public class Label : Graphic
     {
         var box = rectTransform.Size;
         var key = (textValue, fontSize, box, FontMetrics.Version, richText, wrap, align, verticalAlign, autoSize);
-        if (key == laidOutFor) return;
+        if (key == laidOutFor && font == laidOutFont) return;
         laidOutFor = key;
+        laidOutFont = font;
         var runs = RichText.Parse(textValue, richText);
         float size = fontSize;
         while (true)
@@ -104,7 +109,7 @@ public class Label : Graphic
             foreach (var piece in Pieces(run.text))
             {
                 if (piece == "\n") { lines.Add(new()); lineWidths.Add(0f); continue; }
-                float w = metrics.Measure(piece, size, run.bold);
+                float w = metrics.Measure(piece, size, run.bold, font);
                 int last = lines.Count - 1;
                 if (wrap && lineWidths[last] > 0f && lineWidths[last] + w > box.X && piece != " ")
                 {

@@ -82,12 +82,15 @@ public static class ContentCommand
         }
         foreach (var line in build.Summary()) Console.WriteLine("  " + line);
         Console.WriteLine("wrote " + output);
-        return 0;
+        var textFaults = LocalizationContent.BuildFromTables(PackagedResources.Root, file => Console.WriteLine("wrote " + file));
+        foreach (var f in textFaults) Console.WriteLine(f);
+        return textFaults.Count > 0 ? 1 : 0;
     }
 
     static int Lint()
     {
         var findings = ContentLinter.BuildAndLint();
+        findings.AddRange(LocalizationContent.LintFromTables(PackagedResources.Root));
         foreach (var f in findings.OrderBy(f => f.IsError ? 0 : 1)) Console.WriteLine(f);
         int errors = findings.Count(f => f.IsError);
         Console.WriteLine(errors + " errors, " + (findings.Count - errors) + " warnings");

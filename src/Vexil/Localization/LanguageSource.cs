@@ -1,0 +1,7 @@
+namespace Vexil.Localization;
+
+public enum LanguageSource
+{
+    System = 0,
+    App = 1,
+}

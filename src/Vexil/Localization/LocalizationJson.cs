@@ -1,0 +1,38 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Tenure.Engine.Diagnostics;
+
+namespace Vexil.Localization;
+
+/// <summary>How the localization records are stored: public fields by their own names.</summary>
+public static class LocalizationJson
+{
+    public static readonly JsonSerializerOptions OPTIONS = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        // Polish letters stay readable in the committed files.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>The record, or null with an error naming the resource and the place when it does not parse.</summary>
+    public static T? Read<T>(string json, string resourceName, string tag) where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, OPTIONS);
+        }
+        catch (JsonException e)
+        {
+            Log.Error(tag + "Could not read " + resourceName + " (line " + ((e.LineNumber ?? 0) + 1) + ", "
+                + (e.Path ?? "$") + "): " + e.Message);
+            return null;
+        }
+    }
+
+    public static string Write<T>(T record) => JsonSerializer.Serialize(record, OPTIONS) + "\n";
+}
