@@ -70,4 +70,7 @@ public class GameOverWindow : Window
     }
 
     public void NewGameAction() => NewGame();
+
+    /// <summary>The ending has faded in.</summary>
+    public bool IsReady => IsShow() && content.alpha >= 1f;
 }

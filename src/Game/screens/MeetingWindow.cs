@@ -136,5 +136,8 @@ public class MeetingWindow : Window
         SceneManager.LoadScene(SplashScreenScript.NEXT_SCENE);
     }
 
+    /// <summary>The verdict is up and the click is taken.</summary>
+    public bool IsReady => !blockClick && verdictGroup.alpha >= 1f && IsShow();
+
     public string VerdictShown => PlayText.Shown(headVerdict);
 }

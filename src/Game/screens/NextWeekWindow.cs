@@ -111,6 +111,9 @@ public class NextWeekWindow : Window
         SceneMenuController.Instance()?.Back();
     }
 
+    /// <summary>Shown in full and taking the dismissal.</summary>
+    public bool IsReady => !blockAnim && !hiding && content.alpha >= 1f && IsShow();
+
     /// <summary>The week and year shown, for tests and the autoplayer.</summary>
     public string WeekShown => PlayText.Shown(weekText);
 }

@@ -48,7 +48,8 @@ public static class PlayCommand
         (windowOptions.fontFile, windowOptions.boldFontFile) = Fonts();
         _ = GameStart.WarmUp();
         using var window = RaylibWindow.Open(windowOptions);
-        var host = new GameHost(window);
+        var autoplay = options.autoplay.enabled ? new Tenure.Autoplay.AutoplayBackend(window, options.autoplay, options.seed ?? 0, window.SaveCanvas) : null;
+        var host = new GameHost(autoplay ?? (IBackend)window);
         GameStart.LoadFirstScene();
         int code = 0;
         if (screenshot)
@@ -59,6 +60,7 @@ public static class PlayCommand
         else
         {
             host.Run();
+            if (autoplay != null) code = Tenure.Autoplay.AutoplayReport.Print(autoplay);
             var (x, y, w, h, fullscreen) = window.Placement();
             if (!fullscreen) WindowPlacement.Save(x, y, w, h);
         }
