@@ -119,7 +119,7 @@ public class CorpFundBar : Component
         var entry = changeList.FirstOrDefault(c => c.stat == StatisticType.CorpMoney);
         if (entry == null)
         {
-            indicator.color = indicator.color.WithAlpha(0f);
+            SetChangeIndicator(StatMarkerState.Default);
             return;
         }
         valueChange = entry.changeValue;
@@ -138,8 +138,11 @@ public class CorpFundBar : Component
         }
     }
 
+    public StatMarkerState indicatorState;
+
     public void SetChangeIndicator(StatMarkerState state)
     {
+        indicatorState = state;
         var sprites = Sprites;
         var rt = indicator.rectTransform;
         switch (state)
@@ -154,14 +157,7 @@ public class CorpFundBar : Component
         }
     }
 
-    public StatMarkerState IndicatorShown()
-    {
-        if (indicator.color.a == 0f) return StatMarkerState.Default;
-        var sprites = Sprites;
-        if (indicator.sprite == sprites?.statUp) return StatMarkerState.Increase;
-        if (indicator.sprite == sprites?.statDown) return StatMarkerState.Decrease;
-        return StatMarkerState.Change;
-    }
+    public StatMarkerState IndicatorShown() => indicatorState;
 
     float MarkerX => marker.rectTransform.anchoredPosition.X;
 

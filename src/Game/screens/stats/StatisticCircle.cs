@@ -122,8 +122,11 @@ public class StatisticCircle : Component
         }
     }
 
+    public StatMarkerState markerState;
+
     public void SetMarker(StatMarkerState state)
     {
+        markerState = state;
         var sprites = Sprites;
         switch (state)
         {
@@ -134,14 +137,7 @@ public class StatisticCircle : Component
         }
     }
 
-    public StatMarkerState MarkerShown()
-    {
-        var sprites = Sprites;
-        if (marker.color.a == 0f) return StatMarkerState.Default;
-        if (marker.sprite == sprites?.statUp) return StatMarkerState.Increase;
-        if (marker.sprite == sprites?.statDown) return StatMarkerState.Decrease;
-        return StatMarkerState.Change;
-    }
+    public StatMarkerState MarkerShown() => markerState;
 
     public void ResetStat()
     {
