@@ -90,7 +90,8 @@ public sealed class AutoplayBackend : IBackend
                 if (options.untilWeek == 0) Finish();
                 else Dismiss("game-over", KeyCode.Enter);
                 return;
-            case WindowType.StartGameWindow when options.untilWeek == 0 && Seen.Contains("game-over"):
+            // A fired player's game ends on the meeting window; the game then starts over at the choice.
+            case WindowType.StartGameWindow when options.untilWeek == 0 && (Seen.Contains("game-over") || Seen.Contains("meeting-fired")):
                 Finish();
                 return;
         }
@@ -102,6 +103,9 @@ public sealed class AutoplayBackend : IBackend
         idleFrames = 0;
         var card = rules.GetCurrentCardData()!;
         var side = random.Next(2) == 0 ? SwipePosition.Left : SwipePosition.Right;
+        // Like a person who has learnt the board's rule: near the firing line, keep the fund up.
+        if (Stats.GetStatisticValue(StatisticType.CorpMoney) < rules.currentStand.fundsToStay + 12)
+            side = Corp(card.decisionR) >= Corp(card.decisionL) ? SwipePosition.Right : SwipePosition.Left;
         if (rules.CanSkipCurrentDecision() && random.Next(4) == 0) side = SwipePosition.Up;
         answers++;
         Seen.Add("card " + card.id + " " + side);
@@ -129,6 +133,10 @@ public sealed class AutoplayBackend : IBackend
         Push(to, false);
         for (int i = 0; i < SETTLE_FRAMES; i++) Push(to, false);
     }
+
+    static StatisticsController Stats => StatisticsController.Instance;
+
+    static int Corp(List<DecisionChangeData> changes) => changes.Where(c => c.stat == StatisticType.CorpMoney).Sum(c => c.changeValue);
 
     static float Ease(float t) => 1f - (1f - t) * (1f - t);
 

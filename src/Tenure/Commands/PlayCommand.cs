@@ -32,6 +32,12 @@ public static class PlayCommand
             Console.Error.WriteLine("tenure: cannot use the data folder " + (options.dataDir ?? DataFolder.Root) + ": " + e.Message + "; pass a writable one with --data-dir");
             return 4;
         }
+        var langProblem = LanguageChoice.Apply(options.lang);
+        if (langProblem != null)
+        {
+            Console.Error.WriteLine("tenure: --lang: " + langProblem);
+            return 2;
+        }
         bool screenshot = options.screenshot != null;
         var placement = WindowPlacement.Load(DEFAULT_W, DEFAULT_H);
         var windowOptions = new WindowOptions
@@ -43,11 +49,12 @@ public static class PlayCommand
             y = options.width.HasValue ? null : placement.y,
             vsync = options.vsync && !screenshot,
             fixedStep = screenshot ? 1f / 60f : null,
-            fullSizeCanvas = screenshot,
+            fullSizeCanvas = screenshot || options.autoplay.screenshots != null,
         };
         (windowOptions.fontFile, windowOptions.boldFontFile) = Fonts();
-        _ = GameStart.WarmUp();
+        var content = GameStart.Preload();
         using var window = RaylibWindow.Open(windowOptions);
+        GameStart.UsePreloaded(content);
         var autoplay = options.autoplay.enabled ? new Tenure.Autoplay.AutoplayBackend(window, options.autoplay, options.seed ?? 0, window.SaveCanvas) : null;
         var host = new GameHost(autoplay ?? (IBackend)window);
         GameStart.LoadFirstScene();
@@ -69,8 +76,13 @@ public static class PlayCommand
         return code;
     }
 
-    public static (string?, string?) Fonts() =>
-        (PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed", ".ttf"), PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed-Bold", ".ttf"));
+    /// <summary>The window's faces: the device font the language chose, else the packaged one.</summary>
+    public static (string?, string?) Fonts()
+    {
+        var (regular, bold) = LanguageChoice.FontFiles();
+        if (regular != null) return (regular, bold);
+        return (PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed", ".ttf"), PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed-Bold", ".ttf"));
+    }
 
     static int SaveScreenshot(RaylibWindow window, string path)
     {

@@ -6,8 +6,8 @@ using Color = Tenure.Engine.Core.Color;
 /// <summary>The card's face for the 1080 × 1920 canvas: portrait over its background, logo, sender, recipient, text.</summary>
 public static class CardLayout
 {
-    public const float WIDTH = 820f, HEIGHT = 1040f;
-    const float INSET = 36f, PORTRAIT_H = 500f;
+    public const float WIDTH = 820f, HEIGHT = 980f;
+    const float INSET = 36f, PORTRAIT_H = 470f;
 
     public static void Build(DecisionCard card)
     {

@@ -11,8 +11,8 @@ using Color = Tenure.Engine.Core.Color;
 /// </summary>
 public static class GameWindowLayout
 {
-    public const float CARD_Y = 730f;
-    public const float ANSWER_Y = 1300f;
+    public const float CARD_Y = 690f;
+    public const float ANSWER_Y = 1255f;
 
     public static void Build(GameWindow w)
     {
@@ -38,9 +38,9 @@ public static class GameWindowLayout
         w.toMeetingCounter = PlayText.Keyed(hud, "MeetingCounter", new Vector2(0.5f, 1f), new Vector2(0, -196), new Vector2(900, 54),
             PlayTextKeys.COUNTER_WEEKS, 38, PlayLook.CYAN);
 
-        w.statBar = StatisticsBar.Make(hud, "Statistics", new Vector2(0.5f, 1f), new Vector2(0, -270));
+        w.statBar = StatisticsBar.Make(hud, "Statistics", new Vector2(0.5f, 1f), new Vector2(0, -262));
         Ui.Rect(w.statBar.gameObject).pivot = new Vector2(0.5f, 1f);
-        w.corpFundBar = CorpFundBar.Make(hud, "CorpFund", new Vector2(0.5f, 1f), new Vector2(0, -486));
+        w.corpFundBar = CorpFundBar.Make(hud, "CorpFund", new Vector2(0.5f, 1f), new Vector2(0, -470));
 
         var answerNode = Ui.Node(root, "Answer", new Vector2(0.5f, 0f), new Vector2(0, ANSWER_Y), new Vector2(1000, 120));
         Ui.Rect(answerNode).pivot = new Vector2(0.5f, 0.5f);
