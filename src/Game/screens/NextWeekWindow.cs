@@ -29,10 +29,7 @@ public class NextWeekWindow : Window
 
     void Build()
     {
-        var node = Ui.Node(gameObject, "Content");
-        content = node.AddComponent<CanvasGroup>();
-        content.alpha = 0f;
-        Ui.Image(node, PlayLook.NIGHT.WithAlpha(0.55f));
+        (var node, content) = WindowAnimations.Content(gameObject, 0.55f);
         weekText = PlayText.Keyed(node, "WeekText", new Vector2(0.5f, 0.5f), new Vector2(0, 420), new Vector2(960, 260), PlayTextKeys.WEEK_TEXT, 110, PlayLook.CYAN);
         weekText.display!.text = "";
         var panel = Ui.Node(node, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(1020, 560));
