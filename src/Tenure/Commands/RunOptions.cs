@@ -14,6 +14,7 @@ public sealed class RunOptions
     public int frames = 120;
     public bool vsync = true;
     public readonly Tenure.Autoplay.AutoplayOptions autoplay = new();
+    public List<(int frame, Tenure.Engine.Input.KeyCode[] keys)>? keys;
 
     public static RunOptions Parse(string[] args, out string? error)
     {
@@ -52,6 +53,7 @@ public sealed class RunOptions
                     else o.frames = frames;
                     break;
                 case "--no-vsync": o.vsync = false; break;
+                case "--keys": o.keys = ScriptedKeys.Parse(Value() ?? "", out error); break;
                 default: if (!o.autoplay.TryParse(args, ref i, out error)) error = "unknown option " + name + " (see tenure --help)"; break;
             }
             if (error != null) return o;

@@ -10,7 +10,7 @@ public static class Usage
                                         play in a window
           tenure content build          build the packaged content from the tables
           tenure content lint           check every reference in the tables
-          tenure simulate --games N --seed S --policy random|greedy|cautious
+          tenure simulate --games N --seed S --policy random|greedy|cautious [--start ID] [--json]
                                         play whole games without a window
           tenure sheets download [NAME ... | --all]
                                         fetch tables from the spreadsheet service
@@ -18,6 +18,7 @@ public static class Usage
                                         play by itself through the real input path
           tenure --screenshot FILE --frames N
                                         run N frames and save the canvas as PNG
+          tenure --keys FRAME:KEY,...   press keys at set frames (end-to-end runs)
           tenure bench [--frames N]     frame and start-up figures beside an empty window
           tenure --help                 this text
         """;

@@ -35,8 +35,10 @@ public static class GameWindowLayout
         Button(hud, "MenuButton", new Vector2(0f, 1f), new Vector2(28, -40), "MENU", PlayLook.MAGENTA, w.OpenMenuWindow);
         Button(hud, "NewsButton", new Vector2(1f, 1f), new Vector2(-28, -40), "NEWS", PlayLook.CYAN, w.OpenNewsWindow);
 
-        w.toMeetingCounter = PlayText.Keyed(hud, "MeetingCounter", new Vector2(0.5f, 1f), new Vector2(0, -196), new Vector2(900, 54),
-            PlayTextKeys.COUNTER_WEEKS, 38, PlayLook.CYAN);
+        PlayText.Keyed(hud, "MeetingCaption", new Vector2(0.5f, 1f), new Vector2(-230, -196), new Vector2(440, 54),
+            PlayTextKeys.MEETING_CAPTION, 38, PlayLook.DIM, TextAlign.Right);
+        w.toMeetingCounter = PlayText.Keyed(hud, "MeetingCounter", new Vector2(0.5f, 1f), new Vector2(230, -196), new Vector2(440, 54),
+            PlayTextKeys.COUNTER_WEEKS, 38, PlayLook.CYAN, TextAlign.Left);
 
         w.statBar = StatisticsBar.Make(hud, "Statistics", new Vector2(0.5f, 1f), new Vector2(0, -262));
         Ui.Rect(w.statBar.gameObject).pivot = new Vector2(0.5f, 1f);
