@@ -34,12 +34,12 @@ public class MeetingWindow : Window
         dateText = PlayText.Keyed(node, "Date", new Vector2(0.5f, 0.5f), new Vector2(0, 560), new Vector2(960, 90), PlayTextKeys.MEETING_DATE, 52, PlayLook.DIM);
         dateText.display!.text = "";
         corpFundBar = CorpFundBar.Make(node, "CorpFund", new Vector2(0.5f, 0.5f), new Vector2(0, 300));
-        var verdictNode = Ui.Node(node, "Verdict", new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(980, 620));
+        var verdictNode = Ui.Node(node, "Verdict", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(980, 440));
         verdictGroup = verdictNode.AddComponent<CanvasGroup>();
         verdictGroup.alpha = 0f;
         Ui.Image(verdictNode, PlayLook.PANEL);
         headVerdict = PlayText.Keyed(verdictNode, "Title", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 150), "", 96, PlayLook.TEXT);
-        descVerdict = PlayText.Keyed(verdictNode, "Desc", new Vector2(0.5f, 1f), new Vector2(0, -220), new Vector2(880, 360), "", 46, PlayLook.TEXT);
+        descVerdict = PlayText.Keyed(verdictNode, "Desc", new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(880, 200), "", 48, PlayLook.TEXT);
         descVerdict.display!.verticalAlign = TextVerticalAlign.Top;
         gameObject.AddComponent<Button>().AddListener(OnClickAction);
         animator = WindowAnimations.Fades(gameObject, content);
