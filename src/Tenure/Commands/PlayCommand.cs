@@ -49,13 +49,15 @@ public static class PlayCommand
             y = options.width.HasValue || !DesktopSettings.RememberWindow() ? null : placement.y,
             vsync = options.vsync && !screenshot,
             fixedStep = screenshot ? 1f / 60f : null,
-            fullSizeCanvas = screenshot,
+            fullSizeCanvas = screenshot || options.autoplay.screenshots != null,
         };
         (windowOptions.fontFile, windowOptions.boldFontFile) = Fonts();
         var content = GameStart.Preload();
         using var window = RaylibWindow.Open(windowOptions);
         GameStart.UsePreloaded(content);
-        var host = new GameHost(options.keys == null ? window : new ScriptedKeys(window, options.keys));
+        IBackend backend = options.keys == null ? window : new ScriptedKeys(window, options.keys);
+        var autoplay = options.autoplay.enabled ? new Tenure.Autoplay.AutoplayBackend(backend, options.autoplay, options.seed ?? 0, window.SaveCanvas) : null;
+        var host = new GameHost(autoplay ?? backend);
         GameStart.LoadFirstScene();
         int code = 0;
         if (screenshot)
@@ -66,6 +68,7 @@ public static class PlayCommand
         else
         {
             host.Run();
+            if (autoplay != null) code = Tenure.Autoplay.AutoplayReport.Print(autoplay);
             var (x, y, w, h, fullscreen) = window.Placement();
             if (!fullscreen && DesktopSettings.RememberWindow()) WindowPlacement.Save(x, y, w, h);
         }

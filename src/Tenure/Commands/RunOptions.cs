@@ -13,6 +13,7 @@ public sealed class RunOptions
     public string? screenshot;
     public int frames = 120;
     public bool vsync = true;
+    public readonly Tenure.Autoplay.AutoplayOptions autoplay = new();
     public List<(int frame, Tenure.Engine.Input.KeyCode[] keys)>? keys;
 
     public static RunOptions Parse(string[] args, out string? error)
@@ -53,7 +54,7 @@ public sealed class RunOptions
                     break;
                 case "--no-vsync": o.vsync = false; break;
                 case "--keys": o.keys = ScriptedKeys.Parse(Value() ?? "", out error); break;
-                default: error = "unknown option " + name + " (see tenure --help)"; break;
+                default: if (!o.autoplay.TryParse(args, ref i, out error)) error = "unknown option " + name + " (see tenure --help)"; break;
             }
             if (error != null) return o;
         }

@@ -14,6 +14,8 @@ public static class Usage
                                         play whole games without a window
           tenure sheets download [NAME ... | --all]
                                         fetch tables from the spreadsheet service
+          tenure --autoplay [--seed S] [--until ending|week:N] [--screenshots DIR]
+                                        play by itself through the real input path
           tenure --screenshot FILE --frames N
                                         run N frames and save the canvas as PNG
           tenure --keys FRAME:KEY,...   press keys at set frames (end-to-end runs)
