@@ -27,7 +27,11 @@ sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
 
     static Font? Load(string? file, int size, int[] codepoints)
     {
-        if (file == null || !File.Exists(file)) return null;
+        if (file == null || !File.Exists(file))
+        {
+            Log.Warning("[RaylibFonts] no font file " + (file ?? "given") + "; drawing with raylib's own font, which lacks accented letters");
+            return null;
+        }
         var font = Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font))
         {

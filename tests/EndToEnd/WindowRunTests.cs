@@ -45,6 +45,16 @@ public class WindowRunTests : IDisposable
         Assert.Contains(message, stderr);
     }
 
+    [WindowFact]
+    public void A_data_folder_that_cannot_be_made_is_named_and_the_program_exits_non_zero()
+    {
+        var file = Path.Combine(dir, "a-file");
+        File.WriteAllText(file, "");
+        var (code, _, stderr) = TenureProcess.Run(new[] { "--data-dir", Path.Combine(file, "sub") });
+        Assert.Equal(4, code);
+        Assert.Contains("cannot use the data folder", stderr);
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_and_exits_non_zero_instead_of_crashing()
     {

@@ -23,7 +23,15 @@ public static class PlayCommand
             Console.Error.WriteLine("tenure: " + problem);
             return 3;
         }
-        GameStart.Prepare(options.dataDir, options.seed, options.timeScale);
+        try
+        {
+            GameStart.Prepare(options.dataDir, options.seed, options.timeScale);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("tenure: cannot use the data folder " + (options.dataDir ?? DataFolder.Root) + ": " + e.Message + "; pass a writable one with --data-dir");
+            return 4;
+        }
         bool screenshot = options.screenshot != null;
         var placement = WindowPlacement.Load(DEFAULT_W, DEFAULT_H);
         var windowOptions = new WindowOptions
@@ -64,8 +72,17 @@ public static class PlayCommand
 
     static int SaveScreenshot(RaylibWindow window, string path)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("tenure: cannot write the screenshot " + path + ": " + e.Message);
+            return 1;
+        }
         if (!window.SaveCanvas(full))
         {
             Console.Error.WriteLine("tenure: could not write the screenshot to " + full + "; check that the folder is writable");

@@ -20,7 +20,7 @@ public static class SplashScene
         logo.material = new Material("Glitch");
         var title = Ui.Label(Ui.Node(canvas, "Title", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000, 160)), "TENURE", 120, Look.TEXT.WithAlpha(0f), bold: true);
 
-        var script = canvas.AddComponent<SplashScreenScript>();
+        canvas.AddComponent<SplashScreenScript>();
         var animator = canvas.AddComponent<Animator>();
         var rect = Ui.Rect(logoNode);
         var clip = new AnimationClip("Splash")
@@ -31,6 +31,5 @@ public static class SplashScene
             .Event(LENGTH, nameof(SplashScreenScript.LoadNextScene));
         animator.AddState("Splash", clip);
         animator.Play("Splash");
-        _ = script;
     }
 }

@@ -57,6 +57,7 @@ public abstract class ScreensTestBase : GameTestBase
     {
         var node = Ui.Node(parent, id.ToString());
         node.AddComponent<CanvasGroup>();
+        Ui.Image(node, Tenure.Engine.Core.Color.white);
         var add = typeof(GameObject).GetMethod(nameof(GameObject.AddComponent))!.MakeGenericMethod(type);
         var window = (Window)add.Invoke(node, null)!;
         window.windowType = id;

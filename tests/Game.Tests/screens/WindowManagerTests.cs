@@ -11,6 +11,8 @@ public class WindowManagerTests : ScreensTestBase
 
         Assert.Equal(new[] { WindowType.MenuWindow, WindowType.GameplayWindow }, Stack());
         Assert.Equal(new[] { WindowType.GameplayWindow }, Visible());
+        Assert.True(run.host.Drawing.Drew(W(WindowType.GameplayWindow).gameObject));
+        Assert.False(run.host.Drawing.Drew(W(WindowType.MenuWindow).gameObject));
         Assert.Equal(1, tutorials);
         Assert.Equal(GameplayController.TUTORIAL_START_ID, Flow.startId);
         Assert.Equal("H.N. Vorlag", Save.GetPlayerName());
