@@ -6,7 +6,8 @@ using Tenure.Engine.UI;
 /// </summary>
 public class SnapScrollHorizontal : Component
 {
-    const float NONE_NEARER = 1000f;
+    public const float NO_ITEM_NEARER = 1000f;
+    public const float GLIDE = 5f;
 
     public RectTransform? parent;
     public GameObject? centerObj;
@@ -16,7 +17,7 @@ public class SnapScrollHorizontal : Component
     public int objectDistance;
     public int minDistanceIndex = -1;
     public bool isDragging;
-    public event Action? onRefresh;
+    public Action? onRefresh;
 
     public void Init(List<GameObject> list)
     {
@@ -39,7 +40,7 @@ public class SnapScrollHorizontal : Component
     {
         minDistanceIndex = -1;
         if (distances.Length != objectList.Count) distances = new float[objectList.Count];
-        float best = NONE_NEARER;
+        float best = NO_ITEM_NEARER;
         float centre = CentreX();
         for (int i = 0; i < objectList.Count; i++)
         {
@@ -67,13 +68,15 @@ public class SnapScrollHorizontal : Component
     {
         if (parent == null) return;
         var p = parent.anchoredPosition;
-        float t = Math.Clamp(Time.deltaTime * 5f, 0f, 1f);
+        float t = Math.Clamp(Time.deltaTime * GLIDE, 0f, 1f);
         parent.anchoredPosition = p with { X = p.X + (position - p.X) * t };
     }
 
     public void MoveToIndex(int index)
     {
         if (parent != null) parent.anchoredPosition = parent.anchoredPosition with { X = -(index * objectDistance) };
+        // Measured where the items now stand, not where the last frame's layout left them.
+        UISystem.Layout();
         RefreshDistances();
     }
 
