@@ -35,6 +35,8 @@ public static class GameplayScene
         panel.statBar = Ui.Label(stats, "", 32, Look.CYAN);
         panel.statBar.autoSize = true;
 
+        GameplayFx.Attach(game, card, view);
+
         Frame<NextWeekWindow>(canvas, WindowType.NextWeekWindow, "END OF THE WEEK");
         Frame<MeetingWindow>(canvas, WindowType.BoardMeetingWindow, "BOARD MEETING");
         Frame<NewsWindow>(canvas, WindowType.NewsWindow, "CITY NEWS");
