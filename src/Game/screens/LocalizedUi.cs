@@ -12,6 +12,8 @@ public static class LocalizedUi
         var label = node.AddComponent<RichLocalizedLabel>();
         label.display = display;
         label.localizationId = key;
+        // Filled in later by the screen; until then it shows nothing instead of asking for a key.
+        label.isExplicitlySet = key.Length == 0;
         return label;
     }
 }

@@ -32,7 +32,8 @@ public static class PlayCommand
             Console.Error.WriteLine("tenure: cannot use the data folder " + (options.dataDir ?? DataFolder.Root) + ": " + e.Message + "; pass a writable one with --data-dir");
             return 4;
         }
-        bool screenshot = options.screenshot != null;
+        bool screenshot = options.screenshot != null || options.shotsDir != null;
+        if (options.reducedMotion) FxSettings.reducedMotionFlag = true;
         var placement = WindowPlacement.Load(DEFAULT_W, DEFAULT_H);
         var windowOptions = new WindowOptions
         {
@@ -51,7 +52,8 @@ public static class PlayCommand
         var host = new GameHost(window);
         GameStart.LoadFirstScene();
         int code = 0;
-        if (screenshot)
+        if (options.shotsDir != null) code = ShotsOnKey(host, window, options.shotsDir);
+        else if (screenshot)
         {
             host.Run(options.frames);
             code = SaveScreenshot(window, options.screenshot!);
@@ -69,6 +71,20 @@ public static class PlayCommand
 
     public static (string?, string?) Fonts() =>
         (PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed", ".ttf"), PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed-Bold", ".ttf"));
+
+    /// <summary>Plays until closed; every press of F12 saves the canvas as the next shot-N.png in the folder.</summary>
+    static int ShotsOnKey(GameHost host, RaylibWindow window, string folder)
+    {
+        int shots = 0;
+        while (host.IsRunning)
+        {
+            host.Frame();
+            if (!Tenure.Engine.Input.Input.GetKeyDown(Tenure.Engine.Input.KeyCode.F12)) continue;
+            int code = SaveScreenshot(window, Path.Combine(folder, "shot-" + ++shots + ".png"));
+            if (code != 0) return code;
+        }
+        return 0;
+    }
 
     static int SaveScreenshot(RaylibWindow window, string path)
     {

@@ -16,6 +16,8 @@ public static class Usage
                                         fetch tables from the spreadsheet service
           tenure --screenshot FILE --frames N
                                         run N frames and save the canvas as PNG
+          tenure --shots DIR            play; F12 saves the canvas as DIR/shot-N.png
+          tenure --reduced-motion       play with the glitches turned down
           tenure bench [--frames N]     frame and start-up figures beside an empty window
           tenure --help                 this text
         """;

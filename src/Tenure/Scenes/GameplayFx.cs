@@ -19,6 +19,22 @@ public static class GameplayFx
         StatTargets(game.gameObject);
         FxLayer.Art(game.gameObject, portrait?.background, portrait?.portrait);
         FxLayer.ScreenSwitch();
+        NewsButton(game.gameObject);
+    }
+
+    /// <summary>The way to the news window from play; the switch glitches first.</summary>
+    static void NewsButton(GameObject parent)
+    {
+        var node = Ui.Node(parent, "NewsButton", new Vector2(1f, 1f), new Vector2(-30, -40), new Vector2(170, 100));
+        Ui.Rect(node).pivot = new Vector2(1f, 1f);
+        Ui.Image(node, Look.PANEL, raycast: true);
+        SelectFx.Frame(Ui.Node(node, "Frame"), Look.MAGENTA);
+        Ui.Label(Ui.Node(node, "Label"), "NEWS", 40, Look.MAGENTA, bold: true);
+        node.AddComponent<Button>().AddListener(() =>
+        {
+            ControllersManager.Instance.ScreenGlitch();
+            SceneMenuController.Instance()?.OpenWindow(WindowType.NewsWindow);
+        });
     }
 
     /// <summary>The five standings in a row over the card, each a target for statistic items.</summary>

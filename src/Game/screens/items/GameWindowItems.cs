@@ -38,6 +38,8 @@ public class GameWindowItems : Component
         var frame = Ui.Node(node, "DropHighlight");
         Ui.Rect(frame).Stretch(-14, -14, -14, -14);
         SelectFx.Frame(frame, kind == ItemTarget.Decision ? ScreenLook.MAGENTA : ScreenLook.CYAN);
+        // A drop lands on the topmost graphic that takes input; a card drawn by pictures alone would let it fall through.
+        if (!node.Components.OfType<Graphic>().Any(g => g.raycastTarget)) node.AddComponent<EmptyGraphic>();
         var target = node.AddComponent<ItemDropTarget>();
         target.target = kind;
         target.statType = stat;

@@ -42,6 +42,8 @@ public class ItemBar : Component
         {
             ItemsController.AddItemAction += OnItemAdded;
             ItemsController.RemoveItemAction += OnItemRemoved;
+            // A new or loaded game fills the owned items without an add event; the refresh of the screens follows.
+            GameplayController.UpdateStats += OnStatsShown;
             subscribed = true;
         }
         RefreshItemList();
@@ -51,10 +53,12 @@ public class ItemBar : Component
     {
         ItemsController.AddItemAction -= OnItemAdded;
         ItemsController.RemoveItemAction -= OnItemRemoved;
+        GameplayController.UpdateStats -= OnStatsShown;
     }
 
     void OnItemAdded(ItemData item, bool startItem) => RefreshItemList();
     void OnItemRemoved(ItemData item) => RefreshItemList();
+    void OnStatsShown(int weeksToMeeting) => RefreshItemList();
 
     public void ChangeList()
     {

@@ -30,7 +30,8 @@ public abstract class ItemsTestBase : ScreensTestBase
         var game = W(WindowType.GameplayWindow);
         items = GameWindowItems.Attach(game);
         var cardNode = Ui.Node(game.gameObject, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 900));
-        Ui.Image(cardNode, Tenure.Engine.Core.Color.white, raycast: true);
+        // Drawn by pictures that take no input, as the real card is.
+        Ui.Image(cardNode, Tenure.Engine.Core.Color.white);
         card = GameWindowItems.Target(cardNode, ItemTarget.Decision);
         int i = 0;
         foreach (var stat in Statistics.STANDINGS)
