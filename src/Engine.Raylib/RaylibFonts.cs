@@ -4,32 +4,52 @@ using Tenure.Engine.Rendering;
 
 namespace Tenure.Engine.RaylibBackend;
 
-/// <summary>The TTF faces, loaded with the letters the languages need; measures with the face it draws with.</summary>
+/// <summary>
+/// The TTF faces, loaded with the letters the languages need; measures with the face it draws with. The
+/// atlas follows the size text is drawn at, since without mipmaps a much larger atlas shimmers when shrunk.
+/// </summary>
 sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
 {
     public const float SPACING = 0.02f;
+    static readonly int[] CODEPOINTS = Codepoints();
 
+    readonly string? file, boldFile;
     public Font regular, bold;
     public bool hasBold;
+    public int atlasSize { get; private set; }
     readonly string? regularFile;
     // Faces the localization asks for stay loaded for the run: labels may still hold an older one.
     readonly Dictionary<(string, int), FontFace> faces = new();
-    readonly int[] codepoints = Codepoints();
 
     public RaylibFonts(string? file, string? boldFile, int atlasSize)
     {
+        this.file = file;
+        this.boldFile = boldFile;
         regularFile = file == null ? null : Path.GetFullPath(file);
-        regular = Load(file, atlasSize, codepoints) ?? Raylib.GetFontDefault();
-        var b = Load(boldFile, atlasSize, codepoints);
+        LoadFaces(atlasSize, warn: true);
+    }
+
+    void LoadFaces(int size, bool warn)
+    {
+        atlasSize = size;
+        regular = Load(file, size, CODEPOINTS, warn) ?? Raylib.GetFontDefault();
+        var b = Load(boldFile, size, CODEPOINTS, warn);
         hasBold = b.HasValue;
         bold = b ?? regular;
     }
 
-    static Font? Load(string? file, int size, int[] codepoints)
+    /// <summary>Loads the faces again at another atlas size; the caller tells the labels to lay out again.</summary>
+    public void Reload(int size)
+    {
+        Unload();
+        LoadFaces(size, warn: false);
+    }
+
+    static Font? Load(string? file, int size, int[] codepoints, bool warn)
     {
         if (file == null || !File.Exists(file))
         {
-            Log.Warning("[RaylibFonts] no font file " + (file ?? "given") + "; drawing with raylib's own font, which lacks accented letters");
+            if (warn) Log.Warning("[RaylibFonts] no font file " + (file ?? "given") + "; drawing with raylib's own font, which lacks accented letters");
             return null;
         }
         var font = Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
@@ -38,11 +58,8 @@ sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
             Log.Warning("[RaylibFonts] cannot load " + file);
             return null;
         }
-        // Mipmaps keep small text smooth when a small window shrinks the canvas.
-        var atlas = font.Texture;
-        Raylib.GenTextureMipmaps(ref atlas);
-        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
-        font.Texture = atlas;
+        // No mipmaps: llvmpipe takes over 100 ms to make the first ones, a visible delay at start-up.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 
@@ -62,7 +79,7 @@ sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
     public FontFace? Load(string path, int size, string name)
     {
         if (faces.TryGetValue((path, size), out var face)) return face;
-        var font = Load(path, size, codepoints);
+        var font = Load(path, size, CODEPOINTS, warn: true);
         if (font == null) return null;
         return faces[(path, size)] = new FontFace(name, path, size) { native = font.Value };
     }
@@ -87,11 +104,16 @@ sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
     public float Measure(string text, float fontSize, bool isBold, FontFace? face) =>
         Raylib.MeasureTextEx(FaceFor(face, isBold, out _), text, fontSize, fontSize * SPACING).X;
 
+    void Unload()
+    {
+        if (hasBold) Raylib.UnloadFont(bold);
+        Raylib.UnloadFont(regular);
+    }
+
     public void Dispose()
     {
         foreach (var face in faces.Values) Raylib.UnloadFont((Font)face.native!);
         faces.Clear();
-        if (hasBold) Raylib.UnloadFont(bold);
-        Raylib.UnloadFont(regular);
+        Unload();
     }
 }

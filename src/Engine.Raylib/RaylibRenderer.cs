@@ -31,9 +31,17 @@ sealed class RaylibRenderer
         (byte)Math.Clamp(c.r * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.g * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(c.b * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.a * 255f + 0.5f, 0f, 255f));
 
-    /// <summary>Draws in canvas units under a matrix scaled by <paramref name="pixelsPerUnit"/>.</summary>
-    public void Draw(DrawList list, float pixelsPerUnit)
+    /// <summary>
+    /// Draws the list with the canvas mapped onto <paramref name="target"/> (pixels of the current frame
+    /// buffer, y down), clipped to it; the caller has cleared the frame buffer.
+    /// </summary>
+    public void Draw(DrawList list, Rectangle target)
     {
+        float s = target.Height / H;
+        Clip(target, s, Canvas.REFERENCE);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(target.X, target.Y, 0f);
+        Rlgl.Scalef(s, s, 1f);
         var commands = list.Commands;
         for (int i = 0; i < commands.Count; i++)
         {
@@ -46,15 +54,21 @@ sealed class RaylibRenderer
                 case DrawKind.Text: DrawText(c); break;
                 case DrawKind.PushClip:
                 case DrawKind.PopClip:
-                    Raylib.EndScissorMode();
-                    if (c.kind == DrawKind.PushClip || c.clip != Canvas.REFERENCE)
-                        Raylib.BeginScissorMode((int)(c.clip.x * pixelsPerUnit), (int)((H - c.clip.yMax) * pixelsPerUnit),
-                            (int)MathF.Ceiling(c.clip.width * pixelsPerUnit), (int)MathF.Ceiling(c.clip.height * pixelsPerUnit));
+                    Clip(target, s, c.clip);
                     break;
             }
         }
         UseMaterial(null);
+        Rlgl.PopMatrix();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>Scissors to a canvas rectangle; the scissor works in frame-buffer pixels.</summary>
+    static void Clip(Rectangle target, float s, Tenure.Engine.UI.Rect clip)
+    {
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)MathF.Floor(target.X + clip.x * s), (int)MathF.Floor(target.Y + (H - clip.yMax) * s),
+            (int)MathF.Ceiling(clip.width * s), (int)MathF.Ceiling(clip.height * s));
     }
 
     void UseMaterial(Material? material)
@@ -121,19 +135,18 @@ sealed class RaylibRenderer
         var tex = c.sprite == null ? null : textures.Get(c.sprite);
         uint id = tex.HasValue ? tex.Value.Id : Rlgl.GetTextureIdDefault();
         var color = ToNative(c.color);
-        Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Counter-clockwise on screen, as raylib's culling keeps; the sweep itself runs clockwise.
         for (int i = 0; i + 1 < angles.Count; i++)
         {
             Vertex(c.center, half, 0f, false);
-            Vertex(c.center, half, angles[i], true);
             Vertex(c.center, half, angles[i + 1], true);
+            Vertex(c.center, half, angles[i], true);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
     }
 
     static void Vertex(Vector2 center, Vector2 half, float degrees, bool onEdge)

@@ -18,7 +18,6 @@ sealed class RaylibTextures : IDisposable
             var texture = Raylib.LoadTexture(sprite.file);
             if (Raylib.IsTextureValid(texture))
             {
-                Raylib.GenTextureMipmaps(ref texture);
                 Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
                 result = texture;
             }

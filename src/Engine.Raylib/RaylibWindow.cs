@@ -9,13 +9,15 @@ using Tenure.Engine.UI;
 namespace Tenure.Engine.RaylibBackend;
 
 /// <summary>
-/// The real window: a portrait canvas texture letterboxed into a resizable window, F11 or Alt+Enter for
+/// The real window: the portrait canvas letterboxed into a resizable window, F11 or Alt+Enter for
 /// borderless full screen. Every raylib call of the program goes through this project, on one thread.
 /// </summary>
 public sealed class RaylibWindow : IBackend, IDisposable
 {
-    RenderTexture2D canvas;
-    readonly bool fullSizeCanvas;
+    // Only screenshots draw into a texture; a window draws straight into its letterbox.
+    readonly RenderTexture2D? canvas;
+    static readonly Color NIGHT = new(8, 8, 16, 255);
+    readonly int fullAtlasSize;
     readonly RaylibTextures textures = new();
     readonly RaylibFonts fonts;
     readonly RaylibShaders shaders = new();
@@ -38,11 +40,19 @@ public sealed class RaylibWindow : IBackend, IDisposable
         Raylib.InitWindow(options.width, options.height, options.title);
         Raylib.SetWindowMinSize(270, 480);
         if (options.x.HasValue && options.y.HasValue) Raylib.SetWindowPosition(options.x.Value, options.y.Value);
+        // Where the driver ignores the vsync hint (software GL) the cap keeps the loop from spinning.
+        if (options.vsync) Raylib.SetTargetFPS(60);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        fullSizeCanvas = options.fullSizeCanvas;
-        canvas = CreateCanvas(options.width, options.height);
-        fonts = new RaylibFonts(options.fontFile, options.boldFontFile, options.fontAtlasSize);
+        if (options.fullSizeCanvas)
+        {
+            var rt = Raylib.LoadRenderTexture((int)Canvas.WIDTH, (int)Canvas.HEIGHT);
+            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            canvas = rt;
+        }
+        fullAtlasSize = options.fontAtlasSize;
+        Letterbox = ComputeLetterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        fonts = new RaylibFonts(options.fontFile, options.boldFontFile, AtlasSize());
         FontMetrics.Use(fonts);
         FontFaces.Loader = fonts;
         renderer = new RaylibRenderer(textures, fonts, shaders);
@@ -76,7 +86,12 @@ public sealed class RaylibWindow : IBackend, IDisposable
         input.focused = focused || !everFocused;
 
         Letterbox = ComputeLetterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        FitCanvas();
+        int atlas = AtlasSize();
+        if (Math.Abs(atlas - fonts.atlasSize) > fonts.atlasSize / 4)
+        {
+            fonts.Reload(atlas);
+            FontMetrics.Use(fonts);
+        }
         input.pointer = ToCanvas(Raylib.GetMousePosition(), Letterbox);
         input.pointerInside = Canvas.REFERENCE.Contains(input.pointer);
         input.pointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -85,27 +100,10 @@ public sealed class RaylibWindow : IBackend, IDisposable
         input.realDelta = fixedStep ?? Raylib.GetFrameTime();
     }
 
-    /// <summary>
-    /// The canvas texture is as large as the letterbox it fills (at most the reference size), so a small
-    /// window does not pay for drawing four times its pixels.
-    /// </summary>
-    RenderTexture2D CreateCanvas(int screenW, int screenH)
-    {
-        var lb = ComputeLetterbox(screenW, screenH);
-        float scale = fullSizeCanvas ? 1f : Math.Clamp(lb.Height / Canvas.HEIGHT, 0.1f, 1f);
-        var rt = Raylib.LoadRenderTexture((int)MathF.Round(Canvas.WIDTH * scale), (int)MathF.Round(Canvas.HEIGHT * scale));
-        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        return rt;
-    }
-
-    void FitCanvas()
-    {
-        if (fullSizeCanvas) return;
-        int wanted = (int)MathF.Round(Math.Min(Letterbox.Height, Canvas.HEIGHT));
-        if (Math.Abs(wanted - canvas.Texture.Height) <= 2 || wanted < 16) return;
-        Raylib.UnloadRenderTexture(canvas);
-        canvas = CreateCanvas(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    }
+    /// <summary>The atlas for text drawn at the letterbox's scale, a little larger; full size for screenshots.</summary>
+    int AtlasSize() => canvas.HasValue
+        ? fullAtlasSize
+        : Math.Clamp((int)MathF.Round(fullAtlasSize * 1.25f * Letterbox.Height / Canvas.HEIGHT), 24, fullAtlasSize);
 
     /// <summary>A window pixel (y down) as a canvas point (y up, origin bottom-left); the one place the axis turns.</summary>
     public static Vector2 ToCanvas(Vector2 windowPixel, Rectangle letterbox) => new(
@@ -121,30 +119,33 @@ public sealed class RaylibWindow : IBackend, IDisposable
 
     public void Present(DrawList drawing)
     {
-        Raylib.BeginTextureMode(canvas);
-        Raylib.ClearBackground(new Color(8, 8, 16, 255));
-        // Separate alpha factors keep the canvas opaque under translucent drawing.
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        float scale = canvas.Texture.Height / Canvas.HEIGHT;
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(scale, scale, 1f);
-        renderer.Draw(drawing, scale);
-        Rlgl.PopMatrix();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
+        if (canvas is { } rt)
+        {
+            Raylib.BeginTextureMode(rt);
+            // Separate alpha factors keep the canvas opaque under translucent drawing.
+            Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            Raylib.ClearBackground(NIGHT);
+            renderer.Draw(drawing, new Rectangle(0, 0, Canvas.WIDTH, Canvas.HEIGHT));
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height), Letterbox, Vector2.Zero, 0f, Color.White);
+        // One clear for canvas and bars alike: the bars take the night colour.
+        Raylib.ClearBackground(NIGHT);
+        if (canvas is { } shown)
+            Raylib.DrawTexturePro(shown.Texture, new Rectangle(0, 0, Canvas.WIDTH, -Canvas.HEIGHT), Letterbox, Vector2.Zero, 0f, Color.White);
+        else
+            renderer.Draw(drawing, Letterbox);
         Raylib.EndDrawing();
         FramesPresented++;
     }
 
-    /// <summary>Writes the canvas at full size as a PNG; false when the file could not be written.</summary>
+    /// <summary>Writes the canvas at full size as a PNG; false when it could not, or the window was opened without <see cref="WindowOptions.fullSizeCanvas"/>.</summary>
     public bool SaveCanvas(string path)
     {
-        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        if (canvas is not { } rt) return false;
+        var image = Raylib.LoadImageFromTexture(rt.Texture);
         Raylib.ImageFlipVertical(ref image);
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -160,7 +161,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         fonts.Dispose();
         FontMetrics.Use(new EstimatedFontMetrics());
         FontFaces.Loader = new HeadlessFontFaceLoader();
-        Raylib.UnloadRenderTexture(canvas);
+        if (canvas is { } rt) Raylib.UnloadRenderTexture(rt);
         Raylib.CloseWindow();
     }
 }

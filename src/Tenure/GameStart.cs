@@ -23,21 +23,27 @@ public static class GameStart
     }
 
     /// <summary>
-    /// Reads the content once on a worker while the window opens, and throws the result away: the first
-    /// real load on the main thread then finds the JSON code compiled and the file cached.
+    /// Parses the packaged content on a worker while the window opens. Only the main thread installs the
+    /// result (<see cref="UsePreloaded"/>); when parsing fails the ordinary load reports why.
     /// </summary>
-    public static Task WarmUp() => Task.Run(() =>
+    public static Task<GameData?> Preload() => Task.Run(() =>
     {
         try
         {
             var text = PackagedResources.LoadText(GameData.GameDataSO_Path);
-            if (text != null) GameDataSO.FromJson(text);
+            return text == null ? null : GameDataSO.FromJson(text).gameData;
         }
         catch (Exception)
         {
-            // The main thread's load reports whatever is wrong with the file.
+            return null;
         }
     });
+
+    public static void UsePreloaded(Task<GameData?> preload)
+    {
+        var data = preload.GetAwaiter().GetResult();
+        if (data != null) GameData.Use(data);
+    }
 
     public static void LoadFirstScene()
     {

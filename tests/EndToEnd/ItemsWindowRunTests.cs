@@ -36,9 +36,10 @@ public class ItemsWindowRunTests : IDisposable
         new(540f - (6 * ItemLayout.SLOT + 5 * ItemLayout.SLOT_SPACING) / 2f + ItemLayout.SLOT / 2f + slot * (ItemLayout.SLOT + ItemLayout.SLOT_SPACING),
             Tenure.Scenes.GameplayFx.BAR_BOTTOM + ItemLayout.SLOT / 2f);
 
-    static readonly Vector2 CARD = new(540, 1000);
-    static Vector2 StatCentre(int i) => new(85f + 75f + 190f * i, 1920f - 180f - 10f - 75f);
-    static readonly Vector2 NEWS = new(1080 - 30 - 85, 1920 - 40 - 50);
+    static readonly Vector2 CARD = new(540, GameWindowLayout.CARD_Y);
+    // The circles hang from 262 units under the top edge; the news button sits in the top-right corner.
+    static Vector2 StatCentre(int i) => new(540f + (i - 2) * StatisticsBar.SPACING, 1920f - 262f - StatisticCircle.SIZE / 2f);
+    static readonly Vector2 NEWS = new(1080 - 28 - 95, 1920 - 40 - 48);
 
     [PointerWindowFact]
     public void An_item_dragged_onto_the_card_and_a_statistic_is_used_and_the_inventory_and_news_open()

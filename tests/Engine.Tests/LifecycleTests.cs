@@ -67,6 +67,19 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
+    public void Headless_frames_move_an_installed_manual_clock_by_the_frame_step()
+    {
+        var clock = new ManualClock();
+        Clock.Current = clock;
+        var start = clock.Now;
+        run.backend.frameSeconds = 0.5f;
+        run.Frames(4);
+        Clock.Current = new SystemClock();
+        Assert.Equal(TimeSpan.FromSeconds(2), clock.Now - start);
+        Assert.Equal(2.0, clock.SecondsSinceStartup, 6);
+    }
+
+    [Fact]
     public void Destroying_a_parent_destroys_its_children_and_a_destroyed_object_stops_updating()
     {
         var parent = Make("p");

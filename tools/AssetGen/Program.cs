@@ -48,6 +48,8 @@ Put(Scenery.Logo("tenure", 512), "UI", "logo");
 Put(Scenery.Panel(430, 550, Png.CYAN, 36), "UI", "card");
 Put(Scenery.Panel(128, 128, Png.MAGENTA, 14), "UI", "activeBg");
 Put(Scenery.Panel(128, 128, Png.CYAN, 14), "UI", "passiveBg");
+Put(Rings.Ring(256, 0.14f), "UI", "ring");
+Put(Rings.Dot(128), "UI", "dot");
 
 Sound("swipeLeft", Sweep(0.22f, 900, 240, Saw, noise: 0.35f, seed: 1));
 Sound("swipeRight", Sweep(0.22f, 260, 1000, Saw, noise: 0.35f, seed: 2));

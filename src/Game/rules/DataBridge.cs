@@ -98,6 +98,7 @@ public static class DataBridge
     public static int GetDefaultTutorial1000Next() => Data.tutorial1000Next;
     public static int GetDefaultTutorial1200Next() => Data.tutorial1200Next;
     public static int GetDefaultRaterStars() => Data.raterStars;
+    public static List<AchievementData> GetAchievements() => Data.achievementList;
 
     static TagData? FindTag(string tagId)
     {

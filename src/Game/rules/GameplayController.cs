@@ -96,6 +96,8 @@ public partial class GameplayController : Component
     public void SetStartId(int start) => startId = start;
     /// <summary>Whether the shown card still waits for its answer.</summary>
     public bool IsCardAwaitingAnswer() => cardAwaitsAnswer;
+    /// <summary>Whether the shown card was put off before, so its answer gets the delay multipliers.</summary>
+    public bool IsCurrentCardSkipped() => currentCardData != null && delayedCards.Contains(currentCardData.id);
 
     public void SetBribeBlock(StatisticType type)
     {

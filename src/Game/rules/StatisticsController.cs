@@ -52,14 +52,21 @@ public class StatisticsController
 
     public void StatisticChange(StatisticType type, int change, bool isSkipped)
     {
-        var c = ItemsChangeModification(type, change, Flow.activeItems);
-        if (isSkipped) c = RoundUp((c <= 0 ? DataBridge.GetDelayModMinus() : DataBridge.GetDelayModPlus()) * c);
+        var c = ChangeToApply(type, change, isSkipped);
         switch (type)
         {
             case StatisticType.PrivateMoney: statistics.EditPrivateMoney(c); break;
             case StatisticType.CorpMoney: statistics.EditCorpMoney(c); break;
             default: statistics.EditStat(type, c); break;
         }
+    }
+
+    /// <summary>The change an answer would apply now: bribe, item and remote multipliers, then the delay multipliers of a skipped card.</summary>
+    public int ChangeToApply(StatisticType type, int change, bool isSkipped)
+    {
+        var c = ItemsChangeModification(type, change, Flow.activeItems);
+        if (isSkipped) c = RoundUp((c <= 0 ? DataBridge.GetDelayModMinus() : DataBridge.GetDelayModPlus()) * c);
+        return c;
     }
 
     /// <summary>The change after the bribe block, the item multipliers and the remote multipliers; nothing is applied.</summary>

@@ -1,12 +1,76 @@
+using System.Globalization;
+using System.Numerics;
+using Tenure.Engine.Animation;
+using Tenure.Engine.UI;
+using Vexil.Localization;
+
 /// <summary>The ending of a lost game.</summary>
 public class GameOverWindow : Window
 {
+    public RichLocalizedLabel? dateText, deathDesc, creditsText;
+    public Label? creditsCount;
+    public Animator animator = null!;
+    public EndingData? ending;
+    CanvasGroup content = null!;
+
     protected override void Awake()
     {
         base.Awake();
         windowType = WindowType.EndGameWindow;
+        Build();
     }
 
-    /// <summary>Leaves the lost game for a new one.</summary>
-    public virtual void NewGameAction() { }
+    void Build()
+    {
+        var node = Ui.Node(gameObject, "Content");
+        content = node.AddComponent<CanvasGroup>();
+        content.alpha = 0f;
+        Ui.Image(node, PlayLook.NIGHT.WithAlpha(0.7f));
+        dateText = PlayText.Keyed(node, "Date", new Vector2(0.5f, 0.5f), new Vector2(0, 600), new Vector2(960, 90), PlayTextKeys.GAME_OVER_DATE, 52, PlayLook.DIM);
+        dateText.display!.text = "";
+        var panel = Ui.Node(node, "Ending", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(960, 760));
+        Ui.Image(panel, PlayLook.PANEL);
+        Ui.Image(Ui.Node(panel, "Edge", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(960, 8)), Color.Rgb(255, 60, 110));
+        deathDesc = PlayText.Keyed(panel, "Death", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(860, 640), "", 54, PlayLook.TEXT);
+        deathDesc.display!.verticalAlign = TextVerticalAlign.Top;
+        creditsText = PlayText.Keyed(node, "CreditsCaption", new Vector2(0.5f, 0.5f), new Vector2(0, -360), new Vector2(900, 70), PlayTextKeys.GAME_OVER_CREDITS, 40, PlayLook.DIM);
+        creditsCount = Ui.Label(Ui.Node(node, "Credits", new Vector2(0.5f, 0.5f), new Vector2(0, -450), new Vector2(900, 110)), "", 92, PlayLook.ACID, bold: true);
+        PlayText.Keyed(node, "NewGame", new Vector2(0.5f, 0.5f), new Vector2(0, -640), new Vector2(900, 80), PlayTextKeys.GAME_OVER_NEW, 44, PlayLook.CYAN);
+        gameObject.AddComponent<Button>().AddListener(NewGame);
+        animator = WindowAnimations.Fades(gameObject, content);
+        WindowAnimations.Fade(animator, "EndGame", content, 0f, 1f, 0.8f).Event(0.1f, AddWindowToController);
+    }
+
+    protected override void Start()
+    {
+        SetHiddenAtOnce();
+        GameplayController.ShowEndingAction += ShowEnding;
+    }
+
+    protected override void OnDestroy() => GameplayController.ShowEndingAction -= ShowEnding;
+
+    public void ShowEnding(EndingData ending)
+    {
+        this.ending = ending;
+        PlayText.Set(dateText, PlayTextKeys.GAME_OVER_DATE, GameCalendar.DateParams(GameplayController.Instance.GetCurrentRound()));
+        PlayText.Set(deathDesc, ending.text_death);
+        if (creditsCount != null)
+            creditsCount.text = StatisticsController.Instance.GetStatisticValue(StatisticType.PrivateMoney).ToString(CultureInfo.InvariantCulture);
+        animator.SetTrigger("EndGame");
+    }
+
+    public void AddWindowToController() => SceneMenuController.Instance()?.OpenWindow(windowType);
+
+    public void NewGame()
+    {
+        if (!IsShow()) return;
+        ControllersManager.Instance.saveController.AfterLoseAction();
+        Hide();
+        SceneManager.LoadScene(SplashScreenScript.NEXT_SCENE);
+    }
+
+    public void NewGameAction() => NewGame();
+
+    /// <summary>The ending has faded in.</summary>
+    public bool IsReady => IsShow() && content.alpha >= 1f;
 }

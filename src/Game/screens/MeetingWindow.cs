@@ -1,12 +1,143 @@
-/// <summary>The board meeting's verdict.</summary>
+using System.Numerics;
+using Tenure.Engine.Animation;
+using Tenure.Engine.Input;
+using Tenure.Engine.UI;
+using Vexil.Localization;
+
+/// <summary>The board meeting: the corporate fund moves into its zone, then the board's verdict.</summary>
 public class MeetingWindow : Window
 {
+    public const float VERDICT_DELAY = 1f;
+
+    public CorpFundBar? corpFundBar;
+    public RichLocalizedLabel? dateText, headVerdict, descVerdict;
+    public Animator animator = null!;
+    public Action? onQuit;
+    public bool blockClick;
+    public int corpFund;
+    public BoardVerdict verdict;
+    bool leaving;
+    CanvasGroup content = null!, verdictGroup = null!;
+
+    static GameplayController Rules => GameplayController.Instance;
+
     protected override void Awake()
     {
         base.Awake();
         windowType = WindowType.BoardMeetingWindow;
+        Build();
     }
 
-    /// <summary>The window's click action (ignored while clicks are blocked).</summary>
-    public virtual void ClickAction() { }
+    void Build()
+    {
+        var node = Ui.Node(gameObject, "Content");
+        content = node.AddComponent<CanvasGroup>();
+        content.alpha = 0f;
+        Ui.Image(node, PlayLook.NIGHT.WithAlpha(0.6f));
+        dateText = PlayText.Keyed(node, "Date", new Vector2(0.5f, 0.5f), new Vector2(0, 560), new Vector2(960, 90), PlayTextKeys.MEETING_DATE, 52, PlayLook.DIM);
+        dateText.display!.text = "";
+        corpFundBar = CorpFundBar.Make(node, "CorpFund", new Vector2(0.5f, 0.5f), new Vector2(0, 300));
+        var verdictNode = Ui.Node(node, "Verdict", new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(980, 620));
+        verdictGroup = verdictNode.AddComponent<CanvasGroup>();
+        verdictGroup.alpha = 0f;
+        Ui.Image(verdictNode, PlayLook.PANEL);
+        headVerdict = PlayText.Keyed(verdictNode, "Title", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 150), "", 96, PlayLook.TEXT);
+        descVerdict = PlayText.Keyed(verdictNode, "Desc", new Vector2(0.5f, 1f), new Vector2(0, -220), new Vector2(880, 360), "", 46, PlayLook.TEXT);
+        descVerdict.display!.verticalAlign = TextVerticalAlign.Top;
+        gameObject.AddComponent<Button>().AddListener(OnClickAction);
+        animator = WindowAnimations.Fades(gameObject, content);
+        WindowAnimations.Fade(animator, "Show", content, 0f, 1f, 0.5f).Event(0f, ShowAnimAction).Event(0.5f, SetMarkerPosition);
+        WindowAnimations.Fade(animator, "Verdict", verdictGroup, 0f, 1f, 0.4f);
+        WindowAnimations.Fade(animator, "Hide", content, 1f, 0f, 0.4f).Event(0.4f, AnimHideEndAction);
+    }
+
+    protected override void Start() => GameplayController.MeetingVerdict += SetVerdict;
+    protected override void OnDestroy() => GameplayController.MeetingVerdict -= SetVerdict;
+
+    protected override void Update()
+    {
+        if (IsShow() && SceneMenuController.Instance()?.GetCurrentWindow() == windowType
+            && (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space))) OnClickAction();
+    }
+
+    public void SetVerdict(BoardVerdict verdict, (int fundsToStay, int fundsToRaise) interval, Action continuation)
+    {
+        this.verdict = verdict;
+        leaving = false;
+        corpFundBar?.ResetBarHighLight();
+        blockClick = true;
+        onQuit = verdict == BoardVerdict.Fired ? EntryScreen : continuation;
+        PlayText.Set(dateText, PlayTextKeys.MEETING_DATE, GameCalendar.DateParams(Rules.GetCurrentRound()));
+        corpFundBar?.ResetMarkerPosition();
+        corpFundBar?.SetInterval(new Vector2(interval.fundsToStay, interval.fundsToRaise));
+        corpFund = StatisticsController.Instance.GetStatisticValue(StatisticType.CorpMoney);
+        var sprites = SpriteHolder.instance;
+        PlayText.Set(headVerdict, PlayTextKeys.BoardTitle(verdict));
+        PlayText.Set(descVerdict, PlayTextKeys.BoardDesc(verdict));
+        if (headVerdict?.display != null && sprites != null)
+            headVerdict.display.color = verdict switch
+            {
+                BoardVerdict.Fired => sprites.statRed,
+                BoardVerdict.Stay => sprites.statYellow,
+                _ => sprites.statGreen,
+            };
+        verdictGroup.alpha = 0f;
+        animator.SetTrigger("Show");
+    }
+
+    public void ShowAnimAction() => SceneMenuController.Instance()?.OpenWindow(windowType);
+
+    public void SetMarkerPosition()
+    {
+        corpFundBar?.SetMarkerPosition(corpFund);
+        AudioManager.instance?.PlayProgressBar();
+        Invoke(ShowVerdict, VERDICT_DELAY);
+    }
+
+    void ShowVerdict()
+    {
+        animator.SetTrigger("Verdict");
+        AudioManager.instance?.PlayBoardMeeting();
+        blockClick = false;
+    }
+
+    public void OnClickAction()
+    {
+        if (blockClick) return;
+        animator.SetTrigger("Hide");
+        blockClick = true;
+    }
+
+    public void ClickAction() => OnClickAction();
+
+    public void AnimHideEndAction()
+    {
+        leaving = true;
+        SceneMenuController.Instance()?.Back();
+    }
+
+    /// <summary>The continuation runs when the meeting is left, not when another window merely covers it.</summary>
+    public override void AfterHide()
+    {
+        if (!leaving) return;
+        leaving = false;
+        AudioManager.instance?.PlayNextWindow();
+        var quit = onQuit;
+        onQuit = null;
+        quit?.Invoke();
+        Rules.ShowGameWindowAction();
+        blockClick = false;
+    }
+
+    /// <summary>After a dismissal: the lost game is closed and the game starts over from the loader scene.</summary>
+    public static void EntryScreen()
+    {
+        ControllersManager.Instance.saveController.AfterLoseAction();
+        SceneManager.LoadScene(SplashScreenScript.NEXT_SCENE);
+    }
+
+    /// <summary>The verdict is up and the click is taken.</summary>
+    public bool IsReady => !blockClick && verdictGroup.alpha >= 1f && IsShow();
+
+    public string VerdictShown => PlayText.Shown(headVerdict);
 }

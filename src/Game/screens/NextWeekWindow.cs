@@ -1,12 +1,119 @@
+using System.Numerics;
+using Tenure.Engine.Animation;
+using Tenure.Engine.Input;
+using Tenure.Engine.UI;
+using Vexil.Localization;
+
 /// <summary>The result of a week; its hide animation runs the week's continuation.</summary>
 public class NextWeekWindow : Window
 {
+    public const float SHOW_DELAY = 0.5f, LOCK_TIME = 1f;
+
+    public RichLocalizedLabel? weekText;
+    public StatisticsBar? statBar;
+    public Animator animator = null!;
+    public Action? callbackAction;
+    public bool blockAnim;
+    bool hiding;
+    CanvasGroup content = null!;
+
+    static GameplayController Rules => GameplayController.Instance;
+
     protected override void Awake()
     {
         base.Awake();
         windowType = WindowType.NextWeekWindow;
+        Build();
     }
 
-    /// <summary>Starts the hide animation (ignored while the show animation is locked).</summary>
-    public virtual void HideAnimation() { }
+    void Build()
+    {
+        var node = Ui.Node(gameObject, "Content");
+        content = node.AddComponent<CanvasGroup>();
+        content.alpha = 0f;
+        Ui.Image(node, PlayLook.NIGHT.WithAlpha(0.55f));
+        weekText = PlayText.Keyed(node, "WeekText", new Vector2(0.5f, 0.5f), new Vector2(0, 420), new Vector2(960, 260), PlayTextKeys.WEEK_TEXT, 110, PlayLook.CYAN);
+        weekText.display!.text = "";
+        statBar = StatisticsBar.Make(node, "Statistics", new Vector2(0.5f, 0.5f), new Vector2(0, 40));
+        PlayText.Keyed(node, "Continue", new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(900, 80), PlayTextKeys.WEEK_CONTINUE, 42, PlayLook.DIM);
+        gameObject.AddComponent<Button>().AddListener(StartHideAnim);
+        animator = WindowAnimations.Fades(gameObject, content);
+        WindowAnimations.Fade(animator, "show", content, 0f, 1f, 0.6f).Event(0.3f, RefreshStatistics);
+        WindowAnimations.Fade(animator, "hide", content, 1f, 0f, 0.4f).Event(0.4f, HideAnimEnd);
+    }
+
+    protected override void Start()
+    {
+        SetHiddenAtOnce();
+        GameplayController.EndRoundAction += ShowAnim;
+        statBar?.RemoveListeners();
+    }
+
+    protected override void OnDestroy() => GameplayController.EndRoundAction -= ShowAnim;
+
+    protected override void Update()
+    {
+        if (IsOnTop() && (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space))) StartHideAnim();
+    }
+
+    bool IsOnTop() => IsShow() && SceneMenuController.Instance()?.GetCurrentWindow() == windowType;
+
+    public void ShowAnim(int round, Action continuation)
+    {
+        blockAnim = true;
+        hiding = false;
+        PlayText.Set(weekText, PlayTextKeys.WEEK_TEXT, GameCalendar.DateParams(round));
+        callbackAction = continuation;
+        Invoke(DelayedShow, SHOW_DELAY);
+    }
+
+    void DelayedShow()
+    {
+        animator.SetTrigger("show");
+        AudioManager.instance?.PlayEndWeek();
+        SceneMenuController.Instance()?.OpenWindow(windowType);
+        Invoke(() => blockAnim = false, LOCK_TIME);
+    }
+
+    public void RefreshStatistics()
+    {
+        int counter = Rules.bodyguardCounter;
+        var stats = StatisticsController.Instance;
+        foreach (var type in Enum.GetValues<StatisticType>())
+        {
+            int value = stats.GetStatisticValue(type);
+            statBar?.SetStatistic(type, value);
+            if (counter > 0 && value == 0 && statBar?.Circle(type) != null)
+            {
+                statBar.PlayBodyguardAnim(type);
+                counter--;
+            }
+        }
+        Rules.HideGameWindowAction();
+    }
+
+    public void StartHideAnim()
+    {
+        if (blockAnim || hiding) return;
+        hiding = true;
+        animator.SetTrigger("hide");
+        AudioManager.instance?.PlayEndWeek();
+    }
+
+    public void HideAnimation() => StartHideAnim();
+
+    public void HideAnimEnd()
+    {
+        var next = callbackAction;
+        callbackAction = null;
+        next?.Invoke();
+        if (!Rules.youLose) Rules.ShowGameWindowAction();
+        SceneMenuController.Instance()?.Back();
+    }
+
+    /// <summary>Shown in full and taking the dismissal.</summary>
+    public bool IsReady => !blockAnim && !hiding && content.alpha >= 1f && IsShow();
+
+    /// <summary>The week and year shown, for tests and the autoplayer.</summary>
+    public string WeekShown => PlayText.Shown(weekText);
 }

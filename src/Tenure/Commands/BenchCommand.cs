@@ -18,14 +18,15 @@ public static class BenchCommand
 
     public static int Run(string[] args)
     {
-        int frames = 600;
+        int frames = 600, runs = 3;
         string? child = null;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out int f) && f >= 60) frames = f;
+            else if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[++i], out int r) && r >= 1) runs = r;
             else if (args[i] == "--child" && i + 1 < args.Length) child = args[++i];
-            else if (args[i] is "--help" or "-h") { Console.WriteLine("tenure bench [--frames N]   frame time and start-up of the gameplay scene beside an empty window"); return 0; }
-            else { Console.Error.WriteLine("tenure bench: unknown option " + args[i] + " (try --frames N, N at least 60)"); return 2; }
+            else if (args[i] is "--help" or "-h") { Console.WriteLine("tenure bench [--frames N] [--runs R]   frame time and start-up of the gameplay scene beside an empty window; medians of R runs"); return 0; }
+            else { Console.Error.WriteLine("tenure bench: unknown option " + args[i] + " (try --frames N with N at least 60, --runs R)"); return 2; }
         }
         var problem = DisplayCheck.Problem();
         if (problem != null)
@@ -36,17 +37,34 @@ public static class BenchCommand
         if (child == "floor") return Floor(frames);
         if (child == "game") return Game(frames);
 
-        Console.WriteLine($"bench: {frames} frames each, window {W}x{H}, vsync off, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(unset)"}");
-        var floor = Child("floor", frames);
-        var game = Child("game", frames);
-        if (floor == null || game == null) return 1;
-        double Ratio(string key) => double.Parse(game[key], INV) / Math.Max(1e-9, double.Parse(floor[key], INV));
+        Console.WriteLine($"bench: {frames} frames, {runs} runs each, window {W}x{H}, vsync off, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(unset)"}");
+        var floors = new List<Dictionary<string, string>>();
+        var games = new List<Dictionary<string, string>>();
+        // Alternating the two sides spreads a busy machine's noise over both.
+        for (int i = 0; i < runs; i++)
+        {
+            var floor = Child("floor", frames);
+            var game = Child("game", frames);
+            if (floor == null || game == null) return 1;
+            floors.Add(floor);
+            games.Add(game);
+        }
+        double Median(List<Dictionary<string, string>> side, string key)
+        {
+            var values = side.Select(d => double.Parse(d[key], INV)).Order().ToList();
+            return values[values.Count / 2];
+        }
+        void Row(string title, string key)
+        {
+            double g = Median(games, key), f = Median(floors, key);
+            Console.WriteLine(string.Create(INV, $"{title,-30}{g,10:0.000}{f,14:0.000}{g / Math.Max(1e-9, f),9:0.00}"));
+        }
         Console.WriteLine();
-        Console.WriteLine("                                 game      empty window   ratio");
-        Console.WriteLine($"start to first frame (ms)   {game["startup_ms"],9}   {floor["startup_ms"],12}   {Ratio("startup_ms"):0.00}");
-        Console.WriteLine($"whole frame (ms)            {game["frame_ms"],9}   {floor["frame_ms"],12}   {Ratio("frame_ms"):0.00}");
-        Console.WriteLine($"CPU side: update + draw list (ms) {game["cpu_ms"]}   draw commands {game["commands"]}");
-        Console.WriteLine($"allocated per steady frame (bytes) {game["alloc_per_frame"]}");
+        Console.WriteLine("median                              game  empty window    ratio");
+        Row("start to first frame (ms)", "startup_ms");
+        Row("whole frame (ms)", "frame_ms");
+        Console.WriteLine(string.Create(INV, $"{"CPU side: update + draw list (ms)",-30}{Median(games, "cpu_ms"),10:0.000}   ({Median(games, "cpu_ms") / Median(floors, "frame_ms") * 100:0.0}% of the empty window's frame)"));
+        Console.WriteLine($"{"allocated per steady frame (B)",-30}{games.Max(g => long.Parse(g["alloc_per_frame"], INV)),10}");
         return 0;
     }
 
@@ -96,8 +114,9 @@ public static class BenchCommand
             GameStart.Prepare(dataDir, seed: 1, timeScale: 8f, logToFile: false);
             var options = new WindowOptions { width = W, height = H, vsync = false, fixedStep = 1f / 60f };
             (options.fontFile, options.boldFontFile) = PlayCommand.Fonts();
-            _ = GameStart.WarmUp();
+            var content = GameStart.Preload();
             using var window = RaylibWindow.Open(options);
+            GameStart.UsePreloaded(content);
             var host = new GameHost(window);
             GameStart.LoadFirstScene();
             host.Frame();

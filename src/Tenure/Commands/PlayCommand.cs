@@ -32,6 +32,12 @@ public static class PlayCommand
             Console.Error.WriteLine("tenure: cannot use the data folder " + (options.dataDir ?? DataFolder.Root) + ": " + e.Message + "; pass a writable one with --data-dir");
             return 4;
         }
+        var langProblem = LanguageChoice.Apply(options.lang);
+        if (langProblem != null)
+        {
+            Console.Error.WriteLine("tenure: --lang: " + langProblem);
+            return 2;
+        }
         bool screenshot = options.screenshot != null || options.shotsDir != null;
         if (options.reducedMotion) FxSettings.reducedMotionFlag = true;
         var placement = WindowPlacement.Load(DEFAULT_W, DEFAULT_H);
@@ -44,12 +50,14 @@ public static class PlayCommand
             y = options.width.HasValue ? null : placement.y,
             vsync = options.vsync && !screenshot,
             fixedStep = screenshot ? 1f / 60f : null,
-            fullSizeCanvas = screenshot,
+            fullSizeCanvas = screenshot || options.autoplay.screenshots != null,
         };
         (windowOptions.fontFile, windowOptions.boldFontFile) = Fonts();
-        _ = GameStart.WarmUp();
+        var content = GameStart.Preload();
         using var window = RaylibWindow.Open(windowOptions);
-        var host = new GameHost(window);
+        GameStart.UsePreloaded(content);
+        var autoplay = options.autoplay.enabled ? new Tenure.Autoplay.AutoplayBackend(window, options.autoplay, options.seed ?? 0, window.SaveCanvas) : null;
+        var host = new GameHost(autoplay ?? (IBackend)window);
         GameStart.LoadFirstScene();
         int code = 0;
         if (options.shotsDir != null) code = ShotsOnKey(host, window, options.shotsDir);
@@ -61,6 +69,7 @@ public static class PlayCommand
         else
         {
             host.Run();
+            if (autoplay != null) code = Tenure.Autoplay.AutoplayReport.Print(autoplay);
             var (x, y, w, h, fullscreen) = window.Placement();
             if (!fullscreen) WindowPlacement.Save(x, y, w, h);
         }
@@ -69,8 +78,13 @@ public static class PlayCommand
         return code;
     }
 
-    public static (string?, string?) Fonts() =>
-        (PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed", ".ttf"), PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed-Bold", ".ttf"));
+    /// <summary>The window's faces: the device font the language chose, else the packaged one.</summary>
+    public static (string?, string?) Fonts()
+    {
+        var (regular, bold) = LanguageChoice.FontFiles();
+        if (regular != null) return (regular, bold);
+        return (PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed", ".ttf"), PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed-Bold", ".ttf"));
+    }
 
     /// <summary>Plays until closed; every press of F12 saves the canvas as the next shot-N.png in the folder.</summary>
     static int ShotsOnKey(GameHost host, RaylibWindow window, string folder)

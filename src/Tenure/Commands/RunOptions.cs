@@ -15,6 +15,7 @@ public sealed class RunOptions
     public bool reducedMotion;
     public int frames = 120;
     public bool vsync = true;
+    public readonly Tenure.Autoplay.AutoplayOptions autoplay = new();
 
     public static RunOptions Parse(string[] args, out string? error)
     {
@@ -55,7 +56,7 @@ public sealed class RunOptions
                 case "--no-vsync": o.vsync = false; break;
                 case "--shots": o.shotsDir = Value(); if (o.shotsDir == null) error = "--shots needs a folder"; break;
                 case "--reduced-motion": o.reducedMotion = true; break;
-                default: error = "unknown option " + name + " (see tenure --help)"; break;
+                default: if (!o.autoplay.TryParse(args, ref i, out error)) error = "unknown option " + name + " (see tenure --help)"; break;
             }
             if (error != null) return o;
         }

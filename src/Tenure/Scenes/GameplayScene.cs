@@ -18,24 +18,8 @@ public static class GameplayScene
         // Dimmed by its tint rather than by a shade drawn over it: one full-screen layer fewer.
         Ui.Image(Ui.Node(canvas, "Background"), new Color(0.45f, 0.45f, 0.5f), Sprite.Load("Sprites/Backgrounds/city"));
 
-        var game = Frame<GameWindow>(canvas, WindowType.GameplayWindow, "WEEK BY WEEK");
-        var panel = game.gameObject.AddComponent<GamePanel>();
-        var card = Ui.Node(game.gameObject, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 1100));
-        Ui.Image(card, Color.white, Sprite.Load("Sprites/UI/card"));
-        var portraitBg = Ui.Node(card, "PortraitBackground", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(640, 640));
-        Ui.Rect(portraitBg).pivot = new Vector2(0.5f, 1f);
-        var view = card.AddComponent<PortraitView>();
-        view.background = Ui.Image(portraitBg, Color.white, SpriteHolder.instance?.characterBgList.FirstOrDefault());
-        view.portrait = Ui.Image(Ui.Node(portraitBg, "Portrait"), Color.white, SpriteHolder.instance?.characterList.FirstOrDefault());
-        var offer = Ui.Node(card, "Offer", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(780, 380));
-        Ui.Rect(offer).pivot = new Vector2(0.5f, 0f);
-        panel.offerWindow = Ui.Label(offer, "", 40, Look.TEXT);
-        var stats = Ui.Node(game.gameObject, "Stats", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1000, 160));
-        Ui.Rect(stats).pivot = new Vector2(0.5f, 0f);
-        panel.statBar = Ui.Label(stats, "", 32, Look.CYAN);
-        panel.statBar.autoSize = true;
-
-        GameplayFx.Attach(game, card, view);
+        // The window of play builds its own layout; its header carries the wallet, not a title.
+        GameplayFx.Attach(Frame<GameWindow>(canvas, WindowType.GameplayWindow, ""));
 
         Frame<NextWeekWindow>(canvas, WindowType.NextWeekWindow, "END OF THE WEEK");
         Frame<MeetingWindow>(canvas, WindowType.BoardMeetingWindow, "BOARD MEETING");

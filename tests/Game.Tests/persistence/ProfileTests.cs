@@ -42,7 +42,7 @@ public class ProfileTests : GameTestBase
         }.Where(p => p != null).ToList();
         var text = string.Join(" ", places.Select((p, i) => (i + 1) + ":" + p!.score)) + " order " + string.Join(",", places.Select(p => p!.startId));
         Assert.Equal(expected, text);
-        Assert.Equal(places[0]!.score.ToString(), AnalyticsManager.sentProperties["stand_highscore"]);
+        Assert.Equal(places[0]!.score.ToString(), AnalyticsManager.sentProperties["corp_stand_highscore"]);
     }
 
     [Fact]

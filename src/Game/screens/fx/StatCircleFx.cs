@@ -1,3 +1,4 @@
+using Tenure.Engine.Animation;
 using Tenure.Engine.Rendering;
 using Tenure.Engine.UI;
 using Color = Tenure.Engine.Core.Color;
@@ -12,6 +13,10 @@ public class StatCircleFx : Component
     public StatisticType statType;
     public float intensity;
     public float hoverSpeed;
+    /// <summary>Set by the circle's own clips (the bodyguard's save), written beside the flare.</summary>
+    public float matIntencity;
+    public Animator? animator;
+    public Routine? task;
     int lastValue = int.MinValue;
 
     protected override void Awake() => GameplayController.UpdateStats += OnStats;
@@ -29,8 +34,31 @@ public class StatCircleFx : Component
         intensity = MathF.Max(0f, intensity - Time.deltaTime * DECAY);
         var target = GetComponentInParent<ItemDropTarget>();
         hoverSpeed = target is { isHighlightOn: true } ? (target.isHovered ? 3f : 1f) : 0f;
-        mat?.SetFloat(GlitchStartScene.INTENSITY, MathF.Max(intensity, hoverSpeed > 0f ? 0.6f : 0f) * FxSettings.Scale);
+        mat?.SetFloat(GlitchStartScene.INTENSITY, MathF.Max(MathF.Max(intensity, matIntencity), hoverSpeed > 0f ? 0.6f : 0f) * FxSettings.Scale);
         mat?.SetFloat("_HoverSpeed", hoverSpeed);
+    }
+
+    public void StartAnim() => animator?.SetTrigger("bodyGuard");
+
+    public void StartSwitchMat()
+    {
+        StopSwitchMat();
+        task = StartCoroutine(Write());
+    }
+
+    public void StopSwitchMat()
+    {
+        StopCoroutine(task);
+        task = null;
+    }
+
+    System.Collections.IEnumerator Write()
+    {
+        while (true)
+        {
+            mat?.SetFloat(GlitchStartScene.INTENSITY, matIntencity * FxSettings.Scale);
+            yield return null;
+        }
     }
 
     public static StatCircleFx Ring(GameObject node, StatisticType stat, Color color)

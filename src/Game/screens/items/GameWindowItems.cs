@@ -1,16 +1,13 @@
-using System.Collections;
 using System.Numerics;
 using Tenure.Engine.UI;
 using Color = Tenure.Engine.Core.Color;
 
 /// <summary>
-/// The items on the gameplay window: the bar with its keyboard use, the drop targets, the new-item pop-up, and
-/// a tapped item opening the inventory at that item.
+/// The items on the gameplay window: the bar with its keyboard use, the drop targets, the new-item pop-up (shown by
+/// the window), and a tapped item opening the inventory at that item.
 /// </summary>
 public class GameWindowItems : Component
 {
-    const float UNLOCK_DELAY = 0.2f;
-
     public ItemBar? bar;
     public ItemInfoDisplay? popup;
     public ItemKeyboard? keyboard;
@@ -27,38 +24,38 @@ public class GameWindowItems : Component
         items.keyboard.window = window;
         items.keyboard.selection = Ui.Rect(frame);
         items.popup = ItemLayout.Popup(window.gameObject);
-        items.popup.onHideAction += items.HideItemPopup;
+        if (window is GameWindow game)
+        {
+            game.itemBar = items.bar;
+            game.itemInfoDisplay = items.popup;
+            items.popup.onHideAction += game.HideItemPopup;
+        }
         items.bar.Init();
         return items;
     }
 
     /// <summary>Makes a node of the window a target of dropped items, with a frame that lights up.</summary>
-    public static ItemDropTarget Target(GameObject node, ItemTarget kind, StatisticType stat = StatisticType.All)
+    public static ItemDropTarget Target(GameObject node, ItemTarget kind, StatisticType stat = StatisticType.All, bool withFrame = true)
     {
-        var frame = Ui.Node(node, "DropHighlight");
-        Ui.Rect(frame).Stretch(-14, -14, -14, -14);
-        SelectFx.Frame(frame, kind == ItemTarget.Decision ? ScreenLook.MAGENTA : ScreenLook.CYAN);
+        GameObject? frame = null;
+        if (withFrame)
+        {
+            frame = Ui.Node(node, "DropHighlight");
+            Ui.Rect(frame).Stretch(-14, -14, -14, -14);
+            SelectFx.Frame(frame, kind == ItemTarget.Decision ? ScreenLook.MAGENTA : ScreenLook.CYAN);
+        }
         // A drop lands on the topmost graphic that takes input; a card drawn by pictures alone would let it fall through.
         if (!node.Components.OfType<Graphic>().Any(g => g.raycastTarget)) node.AddComponent<EmptyGraphic>();
         var target = node.AddComponent<ItemDropTarget>();
         target.target = kind;
         target.statType = stat;
         target.highlight = frame;
-        frame.SetActive(false);
+        frame?.SetActive(false);
         return target;
     }
 
-    protected override void Awake()
-    {
-        ItemSlot.ItemClicked += OpenInventoryWindow;
-        ItemsController.AddItemAction += ShowItemPopup;
-    }
-
-    protected override void OnDestroy()
-    {
-        ItemSlot.ItemClicked -= OpenInventoryWindow;
-        ItemsController.AddItemAction -= ShowItemPopup;
-    }
+    protected override void Awake() => ItemSlot.ItemClicked += OpenInventoryWindow;
+    protected override void OnDestroy() => ItemSlot.ItemClicked -= OpenInventoryWindow;
 
     public void OpenInventoryWindow(string itemId)
     {
@@ -66,20 +63,5 @@ public class GameWindowItems : Component
         if (manager?.GetWindow(WindowType.InventoryWindow) is not InventoryWindow inventory) return;
         inventory.PrepareWindow(itemId);
         manager.OpenWindow(WindowType.InventoryWindow);
-    }
-
-    public void ShowItemPopup(ItemData item, bool startItem)
-    {
-        if (startItem || popup == null) return;
-        GameplayController.Instance.blockSwipe = true;
-        popup.SetPopupInfo(item, true);
-    }
-
-    void HideItemPopup() => StartCoroutine(UnlockLater());
-
-    IEnumerator UnlockLater()
-    {
-        yield return new WaitForSeconds(UNLOCK_DELAY);
-        GameplayController.Instance.blockSwipe = false;
     }
 }

@@ -13,6 +13,7 @@ public class ItemDropTarget : Component, IDropHandler, IPointerEnterHandler, IPo
     public bool isHighlightOn;
     public bool isHovered;
     public event Action<bool>? HighlightChanged;
+    public event Action<bool>? HoverChanged;
 
     protected override void Awake()
     {
@@ -60,8 +61,15 @@ public class ItemDropTarget : Component, IDropHandler, IPointerEnterHandler, IPo
         HighlightChanged?.Invoke(false);
     }
 
-    public void OnPointerEnter(PointerEventData e) => isHovered = isHighlightOn;
-    public void OnPointerExit(PointerEventData e) => isHovered = false;
+    public void OnPointerEnter(PointerEventData e) => SetHovered(isHighlightOn);
+    public void OnPointerExit(PointerEventData e) => SetHovered(false);
+
+    public void SetHovered(bool on)
+    {
+        if (isHovered == on) return;
+        isHovered = on;
+        HoverChanged?.Invoke(on);
+    }
 
     public void OnDrop(PointerEventData e) => Accept(ItemSlot.DragedItemId);
 

@@ -6,7 +6,7 @@ using Vexil.Localization;
 /// An item's name, kind and description. As the new-item pop-up it shows one item; in the inventory it lists
 /// every owned item in a snapping row and shows the one nearest the centre.
 /// </summary>
-public class ItemInfoDisplay : Component
+public class ItemInfoDisplay : Component, IItemPopup
 {
     public const string SHOW = "item_show";
     public const string HIDE = "item_hide";
@@ -24,9 +24,8 @@ public class ItemInfoDisplay : Component
     public ItemData? currentItem;
     bool refreshSet;
 
-    public void SetPopupInfo(ItemData? item, bool showAnim)
+    public void SetPopupInfo(ItemData item, bool showAnim)
     {
-        if (item == null) return;
         currentItem = item;
         itemName?.Refresh(item.name);
         if (itemType != null)

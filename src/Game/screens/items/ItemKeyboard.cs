@@ -79,7 +79,7 @@ public class ItemKeyboard : Component
 
     void Hover()
     {
-        for (int i = 0; i < targets.Count; i++) targets[i].isHovered = i == targetIndex;
+        for (int i = 0; i < targets.Count; i++) targets[i].SetHovered(i == targetIndex);
     }
 
     public bool Use()

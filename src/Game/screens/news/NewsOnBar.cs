@@ -7,7 +7,7 @@ using Vexil.Localization;
 /// One text of the news ticker. Its pivot is its right edge: the callback runs once the whole text has come in
 /// from the right, and the pass ends when the text has left on the left.
 /// </summary>
-public class NewsOnBar : Component
+public class NewsOnBar : Component, ITickerItem
 {
     const float START_DELAY = 1f;
 

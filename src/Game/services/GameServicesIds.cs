@@ -1,0 +1,82 @@
+// The identifiers of the game's achievements in the game-services project; achievement N is achievement_achiev_N.
+public static class GameServicesIds
+{
+    public const string achievement_achiev_0 = "achiev_0";
+    public const string achievement_achiev_1 = "achiev_1";
+    public const string achievement_achiev_2 = "achiev_2";
+    public const string achievement_achiev_3 = "achiev_3";
+    public const string achievement_achiev_4 = "achiev_4";
+    public const string achievement_achiev_5 = "achiev_5";
+    public const string achievement_achiev_6 = "achiev_6";
+    public const string achievement_achiev_7 = "achiev_7";
+    public const string achievement_achiev_8 = "achiev_8";
+    public const string achievement_achiev_9 = "achiev_9";
+    public const string achievement_achiev_10 = "achiev_10";
+    public const string achievement_achiev_11 = "achiev_11";
+    public const string achievement_achiev_12 = "achiev_12";
+    public const string achievement_achiev_13 = "achiev_13";
+    public const string achievement_achiev_14 = "achiev_14";
+    public const string achievement_achiev_15 = "achiev_15";
+    public const string achievement_achiev_16 = "achiev_16";
+    public const string achievement_achiev_17 = "achiev_17";
+    public const string achievement_achiev_18 = "achiev_18";
+    public const string achievement_achiev_19 = "achiev_19";
+    public const string achievement_achiev_20 = "achiev_20";
+    public const string achievement_achiev_21 = "achiev_21";
+    public const string achievement_achiev_22 = "achiev_22";
+    public const string achievement_achiev_23 = "achiev_23";
+    public const string achievement_achiev_24 = "achiev_24";
+    public const string achievement_achiev_25 = "achiev_25";
+    public const string achievement_achiev_26 = "achiev_26";
+    public const string achievement_achiev_27 = "achiev_27";
+    public const string achievement_achiev_28 = "achiev_28";
+    public const string achievement_achiev_29 = "achiev_29";
+    public const string achievement_achiev_30 = "achiev_30";
+    public const string achievement_achiev_31 = "achiev_31";
+    public const string achievement_achiev_32 = "achiev_32";
+    public const string achievement_achiev_33 = "achiev_33";
+    public const string achievement_achiev_34 = "achiev_34";
+    public const string achievement_achiev_35 = "achiev_35";
+    public const string achievement_achiev_36 = "achiev_36";
+    public const string achievement_achiev_37 = "achiev_37";
+    public const string achievement_achiev_38 = "achiev_38";
+    public const string achievement_achiev_39 = "achiev_39";
+    public const string achievement_achiev_40 = "achiev_40";
+    public const string achievement_achiev_41 = "achiev_41";
+    public const string achievement_achiev_42 = "achiev_42";
+    public const string achievement_achiev_43 = "achiev_43";
+    public const string achievement_achiev_44 = "achiev_44";
+    public const string achievement_achiev_45 = "achiev_45";
+    public const string achievement_achiev_46 = "achiev_46";
+    public const string achievement_achiev_47 = "achiev_47";
+    public const string achievement_achiev_48 = "achiev_48";
+    public const string achievement_achiev_49 = "achiev_49";
+    public const string achievement_achiev_50 = "achiev_50";
+    public const string achievement_achiev_51 = "achiev_51";
+    public const string achievement_achiev_52 = "achiev_52";
+    public const string achievement_achiev_53 = "achiev_53";
+    public const string achievement_achiev_54 = "achiev_54";
+    public const string achievement_achiev_55 = "achiev_55";
+    public const string achievement_achiev_56 = "achiev_56";
+    public const string achievement_achiev_57 = "achiev_57";
+    public const string achievement_achiev_58 = "achiev_58";
+    public const string achievement_achiev_59 = "achiev_59";
+    public const string achievement_achiev_60 = "achiev_60";
+    public const string achievement_achiev_61 = "achiev_61";
+    public const string achievement_achiev_62 = "achiev_62";
+    public const string achievement_achiev_63 = "achiev_63";
+    public const string achievement_achiev_64 = "achiev_64";
+    public const string achievement_achiev_65 = "achiev_65";
+    public const string achievement_achiev_66 = "achiev_66";
+    public const string achievement_achiev_67 = "achiev_67";
+    public const string achievement_achiev_68 = "achiev_68";
+    public const string achievement_achiev_69 = "achiev_69";
+    public const string achievement_achiev_70 = "achiev_70";
+    public const string achievement_achiev_71 = "achiev_71";
+    public const string achievement_achiev_72 = "achiev_72";
+
+    public const int COUNT = 73;
+
+    /// <summary>Achievement <paramref name="n"/>'s identifier, or "" outside 0 to 72.</summary>
+    public static string Achievement(int n) => n >= 0 && n < COUNT ? "achiev_" + n : "";
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace Tenure.Autoplay;
+
+/// <summary>What the autoplayer aims for: an ending, or a week of play; and where its screenshots go.</summary>
+public sealed class AutoplayOptions
+{
+    public bool enabled;
+    /// <summary>Week to reach, or 0 for "play to an ending".</summary>
+    public int untilWeek;
+    public string? screenshots;
+
+    /// <summary>Reads one autoplay option at args[i]; false when the option is not one of its own.</summary>
+    public bool TryParse(string[] args, ref int i, out string? error)
+    {
+        error = null;
+        switch (args[i])
+        {
+            case "--autoplay": enabled = true; return true;
+            case "--until":
+                var goal = i + 1 < args.Length ? args[++i] : "";
+                if (goal == "ending") untilWeek = 0;
+                else if (goal.StartsWith("week:", StringComparison.Ordinal) && int.TryParse(goal[5..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w) && w >= 1) untilWeek = w;
+                else error = "--until needs ending or week:N (N at least 1)";
+                return true;
+            case "--screenshots":
+                screenshots = i + 1 < args.Length ? args[++i] : null;
+                if (screenshots == null) error = "--screenshots needs a folder";
+                return true;
+            default: return false;
+        }
+    }
+}

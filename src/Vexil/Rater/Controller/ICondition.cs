@@ -1,0 +1,7 @@
+namespace Vexil.Rater.Controller;
+
+public interface ICondition
+{
+    bool IsSatisfied();
+    string GetDebugString();
+}
