@@ -32,9 +32,7 @@ public class ItemsWindowRunTests : IDisposable
     /// <summary>Canvas units (origin bottom-left) to window pixels; the window has the canvas's shape.</summary>
     static (int x, int y) Px(Vector2 c) => ((int)(c.X * W / 1080f), (int)((1920f - c.Y) * H / 1920f));
 
-    static Vector2 SlotCentre(int slot) =>
-        new(540f - (6 * ItemLayout.SLOT + 5 * ItemLayout.SLOT_SPACING) / 2f + ItemLayout.SLOT / 2f + slot * (ItemLayout.SLOT + ItemLayout.SLOT_SPACING),
-            Tenure.Scenes.GameplayFx.BAR_BOTTOM + ItemLayout.SLOT / 2f);
+    static Vector2 SlotCentre(int slot) => new(ItemLayout.SlotX(slot), Tenure.Scenes.GameplayFx.BAR_BOTTOM + ItemLayout.BAR_HEIGHT / 2f);
 
     static readonly Vector2 CARD = new(540, GameWindowLayout.CARD_Y);
     // The circles hang from 262 units under the top edge; the news button sits in the top-right corner.
@@ -63,7 +61,8 @@ public class ItemsWindowRunTests : IDisposable
         try
         {
             WaitForLog(Path.Combine(data, "tenure.log"), "Switching to lang", 90);
-            Thread.Sleep(5000);
+            // The splash, the start scene and the first card take a while on a software renderer.
+            Thread.Sleep(15000);
             var window = Xdo(display, "search", "--sync", "--onlyvisible", "--name", "^Tenure$").Split('\n')[0].Trim();
 
             int deleteable = 0;

@@ -9,8 +9,7 @@ namespace Tenure.Scenes;
 /// </summary>
 public static class GameplayFx
 {
-    public const float BAR_BOTTOM = 16f;
-    public const float TICKER_Y = 1440f;
+    public const float BAR_BOTTOM = 24f;
 
     public static void Attach(GameWindow game)
     {
@@ -28,10 +27,8 @@ public static class GameplayFx
             var target = GameWindowItems.Target(circle.gameObject, ItemTarget.Stats, stat, withFrame: false);
             Forward(target, circle.HighlightOn, circle.HighlightOff,
                 () => circle.highlightAnimation.SetTrigger("hover"), () => circle.highlightAnimation.SetTrigger("hover_off"));
-            var ring = Ui.Node(circle.gameObject, "Ring", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(StatisticCircle.SIZE + 36, StatisticCircle.SIZE + 36));
-            StatCircleFx.Ring(ring, stat, Look.CYAN);
         }
-        if (game.infoBar != null) game.infoBar.newsList = NewsLayout.Ticker(game.gameObject, TICKER_Y).Cast<ITickerItem>().ToList();
+        if (game.infoBar != null) game.infoBar.newsList = NewsLayout.Ticker(game.gameObject).Cast<ITickerItem>().ToList();
         FxLayer.ScreenSwitch();
     }
 

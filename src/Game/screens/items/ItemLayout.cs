@@ -6,9 +6,10 @@ using Color = Tenure.Engine.Core.Color;
 /// <summary>The item bar, its slots, the details view of the pop-up and the inventory, built in code.</summary>
 public static class ItemLayout
 {
-    public const float SLOT = 150f;
-    public const float SLOT_SPACING = 18f;
-    public const float BAR_HEIGHT = 230f;
+    public const float SLOT = 132f;
+    public const float SLOT_SPACING = 12f;
+    public const float TAB = 150f;
+    public const float BAR_HEIGHT = 150f;
     const float ICON = 180f;
     const float ICON_SPACING = 160f;
 
@@ -19,38 +20,42 @@ public static class ItemLayout
         var slot = node.AddComponent<ItemSlot>();
         slot.passiveBg = Ui.Image(Ui.Node(node, "PassiveBg"), Color.white, ItemColors.Background(false), raycast: true);
         slot.activeBg = Ui.Image(Ui.Node(node, "ActiveBg"), Color.white, ItemColors.Background(true), raycast: true);
-        slot.itemIcon = Ui.Image(Ui.Node(node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SLOT - 40, SLOT - 40)), Color.clear);
+        slot.itemIcon = Ui.Image(Ui.Node(node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SLOT - 36, SLOT - 36)), Color.clear);
         slot.itemIcon.preserveAspect = true;
-        var counter = Ui.Node(node, "Counter", new Vector2(1f, 1f), new Vector2(-6, -6), new Vector2(52, 52));
+        var counter = Ui.Node(node, "Counter", new Vector2(1f, 1f), new Vector2(-6, -6), new Vector2(46, 46));
         Ui.Image(counter, ScreenLook.MAGENTA);
         slot.counterObj = counter;
-        slot.counterValue = Ui.Label(Ui.Node(counter, "Value"), "0", 32, Color.white, bold: true);
+        slot.counterValue = Ui.Label(Ui.Node(counter, "Value"), "0", 30, Color.white, bold: true);
         return slot;
     }
 
-    /// <summary>The bar along the bottom of <paramref name="parent"/>: the tab's title and switch above the slots.</summary>
+    /// <summary>The bar along the bottom of <paramref name="parent"/>: the tab switch on the left, then the slots.</summary>
     public static ItemBar Bar(GameObject parent, float bottom = 20f)
     {
         var node = Ui.Node(parent, "ItemBar", new Vector2(0.5f, 0f), new Vector2(0, bottom), new Vector2(Canvas.WIDTH, BAR_HEIGHT));
         Ui.Rect(node).pivot = new Vector2(0.5f, 0f);
         var bar = node.AddComponent<ItemBar>();
-        var tab = Ui.Node(node, "Tab", new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(420, 60));
-        Ui.Rect(tab).pivot = new Vector2(0.5f, 1f);
-        Ui.Image(tab, ScreenLook.PANEL, raycast: true);
-        tab.AddComponent<Button>().AddListener(bar.ChangeList);
-        bar.title = LocalizedUi.Label(tab, "menu_menu_active", 34, ScreenLook.ACID);
-        Ui.Label(Ui.Node(tab, "Left", new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(40, 50)), "<", 36, ScreenLook.ACID, bold: true);
-        Ui.Label(Ui.Node(tab, "Right", new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(40, 50)), ">", 36, ScreenLook.ACID, bold: true);
-
-        var row = Ui.Node(node, "Slots", new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(Canvas.WIDTH - 60, SLOT));
-        Ui.Rect(row).pivot = new Vector2(0.5f, 0f);
+        var row = Ui.Node(node, "Slots", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(RowWidth(), SLOT));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = SLOT_SPACING;
-        layout.childAlignment = TextAlign.Center;
+        var tab = Ui.Node(row, "Tab", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TAB, SLOT));
+        Ui.Image(tab, ScreenLook.PANEL, raycast: true);
+        SelectFx.Frame(Ui.Node(tab, "Frame"), ScreenLook.ACID);
+        tab.AddComponent<Button>().AddListener(bar.ChangeList);
+        var title = Ui.Node(tab, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(TAB - 16, SLOT - 40));
+        bar.title = LocalizedUi.Label(title, "menu_menu_active", 28, ScreenLook.ACID);
+        bar.title.display!.autoSize = true;
+        Ui.Label(Ui.Node(tab, "Switch", new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(TAB, 34)), "< >", 28, ScreenLook.ACID, bold: true);
         bar.parent = row;
         bar.slotTemplate = Slot;
         return bar;
     }
+
+    /// <summary>The tab and the six slots side by side.</summary>
+    public static float RowWidth() => TAB + 6 * (SLOT + SLOT_SPACING);
+
+    /// <summary>Where slot <paramref name="index"/> sits across the canvas, for a bar centred on it.</summary>
+    public static float SlotX(int index) => Canvas.WIDTH / 2f - RowWidth() / 2f + TAB + SLOT_SPACING + SLOT / 2f + index * (SLOT + SLOT_SPACING);
 
     /// <summary>The new-item pop-up over the card: the item's details, closed by a tap anywhere on it.</summary>
     public static ItemInfoDisplay Popup(GameObject parent)

@@ -29,19 +29,19 @@ public static class NewsLayout
         window.entryTemplate = Entry;
     }
 
-    /// <summary>The ticker strip across the window at <paramref name="y"/>, with two texts that take turns.</summary>
-    public static List<NewsOnBar> Ticker(GameObject parent, float y, int count = 2)
+    /// <summary>The ticker strip along the window's top edge, with two texts that take turns.</summary>
+    public static List<NewsOnBar> Ticker(GameObject parent, int count = 2)
     {
-        var strip = Ui.Node(parent, "Ticker", new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(Canvas.WIDTH, 64));
-        Ui.Image(strip, ScreenLook.PANEL);
+        var strip = Ui.Node(parent, "Ticker", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Canvas.WIDTH, TICKER_HEIGHT));
+        Ui.Image(strip, ScreenLook.NIGHT);
         strip.AddComponent<Mask>().showMaskGraphic = true;
         var items = new List<NewsOnBar>();
         for (int i = 0; i < count; i++)
         {
-            var node = Ui.Node(strip, "News" + i, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(TICKER_TEXT, 64));
+            var node = Ui.Node(strip, "News" + i, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(TICKER_TEXT, TICKER_HEIGHT));
             Ui.Rect(node).pivot = new Vector2(1f, 0.5f);
             var item = node.AddComponent<NewsOnBar>();
-            item.newsText = LocalizedUi.Label(node, "", 34, ScreenLook.ACID, TextAlign.Left);
+            item.newsText = LocalizedUi.Label(node, "", 26, ScreenLook.ACID, TextAlign.Left);
             item.newsText.display!.wrap = false;
             Ui.Rect(node).anchoredPosition = new Vector2(-10, 0);
             items.Add(item);
@@ -50,6 +50,7 @@ public static class NewsLayout
     }
 
     const float TICKER_TEXT = 1500f;
+    public const float TICKER_HEIGHT = 36f;
 
     public static NewsItem Entry(GameObject parent)
     {
