@@ -79,6 +79,9 @@ public sealed class RaylibWindow : IBackend, IDisposable
         input.closeRequested = Raylib.WindowShouldClose();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Core.DisplayMode.fullScreenRequest is bool wanted && wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        Core.DisplayMode.fullScreenRequest = null;
+        Core.DisplayMode.isFullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
         // A window that never had focus (a virtual screen without a window manager) is not paused.
         bool focused = Raylib.IsWindowFocused();

@@ -11,6 +11,7 @@ public static class Program
         ["bench"] = BenchCommand.Run,
         ["content"] = ContentCommand.Run,
         ["sheets"] = SheetsCommand.Run,
+        ["simulate"] = SimulateCommand.Run,
     };
 
     public static int Main(string[] args)

@@ -1,48 +1,152 @@
-/// <summary>The main menu; its pages (access card, unlocks, leaderboards, settings) are windows it shows itself.</summary>
+using System.Numerics;
+using Tenure.Engine.UI;
+using Vexil.Localization;
+
+/// <summary>
+/// The main menu: a bar of four items over four panels in one place, exactly one panel shown. The panels
+/// are windows the menu shows and hides itself, off the window manager's stack.
+/// </summary>
 public class MenuWindow : Window
 {
-    static readonly WindowType[] PAGES = { WindowType.AccessCardWindow, WindowType.UnlocksWindow, WindowType.LeaderboardsWindow, WindowType.SettingsWindow };
+    public const float BAR_HEIGHT = 200f;
+
+    public AccessCardWindow? accessCardWindow;
+    public LeaderboardWindow? leaderboardWindow;
+    public UnlocksWindow? unlocksWindow;
+    public SettingsWindow? settingsWindow;
+    public RichLocalizedLabel? weekText;
+    public MenuBarItem? unlocks, card, leaderboards, settings;
+    public bool canShowLeaderboards;
+    public KeyboardNavigation? navigation;
+
+    bool setUp;
 
     protected override void Awake()
     {
         base.Awake();
         windowType = WindowType.MenuWindow;
+        BuildBar();
     }
 
-    /// <summary>The menu opens on its access-card page unless another page is up.</summary>
+    protected override void Start() => SetUp();
+
+    protected override void OnDestroy() => PlayerChooseWindow.playerChoosedAction -= ShowAccessCardWindow;
+
+    void SetUp()
+    {
+        if (setUp) return;
+        setUp = true;
+        accessCardWindow ??= gameObject.GetComponentInChildren<AccessCardWindow>();
+        leaderboardWindow ??= gameObject.GetComponentInChildren<LeaderboardWindow>();
+        unlocksWindow ??= gameObject.GetComponentInChildren<UnlocksWindow>();
+        settingsWindow ??= gameObject.GetComponentInChildren<SettingsWindow>();
+        canShowLeaderboards = LeaderboardsReachable();
+        PlayerChooseWindow.playerChoosedAction += ShowAccessCardWindow;
+        leaderboardWindow?.Init();
+        accessCardWindow?.EnsureStartButton();
+        card?.SetButtonAction(LoadAccessCardFromSave);
+        leaderboards?.SetButtonAction(OpenLeaderboardWindow);
+        unlocks?.SetButtonAction(OpenUnlocksWindow);
+        settings?.SetButtonAction(OpenSettingWindow);
+    }
+
+    static bool LeaderboardsReachable() => PlayerPrefsController.GetThirdInLeaderboard(LeaderboardCategory.WeekSurvived) != null;
+
     public override void AfterShow()
     {
-        var manager = SceneMenuController.Instance();
-        if (manager == null) return;
-        foreach (var type in PAGES)
-            if (manager.GetWindow(type)?.IsShow() == true) return;
-        ShowPage(WindowType.AccessCardWindow);
+        SetUp();
+        GameplayController.Instance.blockSwipe = true;
+        var save = ControllersManager.Instance.saveController;
+        if (save.IsSavedGame()) LoadAccessCardFromSave();
+        else if (VisiblePanel() == null) ShowOnly(accessCardWindow);
+        int round = save.GetCurrentSaveData().currentRound;
+        if (weekText != null) MenuText.Set(weekText, weekText.localizationId, WeekParams(round));
     }
 
-    /// <summary>The back key on the menu: from the access card to the exit pop-up, from any other page to the access card.</summary>
-    public virtual void MenuBackAction()
+    /// <summary>The date line's two parameters: the week (modulo 53, two digits) and the year.</summary>
+    public static string[] WeekParams(int round) =>
+        new[] { (round % 53).ToString("00"), GameConstrains.YearOf(round).ToString() };
+
+    public override void AfterHide() => GameplayController.Instance.blockSwipe = false;
+
+    public void ResetBar()
     {
-        var manager = SceneMenuController.Instance();
-        if (manager == null) return;
-        var accessCard = manager.GetWindow(WindowType.AccessCardWindow);
-        if (accessCard == null || accessCard.IsShow())
-        {
-            manager.OpenWindow(WindowType.ExitPopup);
-            return;
-        }
-        ShowPage(WindowType.AccessCardWindow);
+        canShowLeaderboards = LeaderboardsReachable();
+        unlocks?.Unmark();
+        card?.Unmark();
+        settings?.Unmark();
+        if (canShowLeaderboards) leaderboards?.Unmark(); else leaderboards?.Inactive();
     }
 
-    /// <summary>Shows one page of the menu and hides the others, without touching the stack.</summary>
-    public void ShowPage(WindowType page)
+    public void LoadAccessCardFromSave()
     {
-        var manager = SceneMenuController.Instance();
-        if (manager == null) return;
-        foreach (var type in PAGES)
-        {
-            var window = manager.GetWindow(type);
-            if (window == null) continue;
-            if (type == page) window.Show(); else if (window.IsShow()) window.Hide();
-        }
+        ResetBar();
+        card?.Mark();
+        accessCardWindow?.LoadCardInfo();
+        ShowOnly(accessCardWindow);
+    }
+
+    public void ShowAccessCardWindow(int startId)
+    {
+        ResetBar();
+        card?.Mark();
+        accessCardWindow?.SetCardInfo(startId);
+        ShowOnly(accessCardWindow);
+    }
+
+    public void OpenLeaderboardWindow()
+    {
+        if (!canShowLeaderboards) return;
+        ResetBar();
+        leaderboards?.Mark();
+        ShowOnly(leaderboardWindow);
+    }
+
+    public void OpenUnlocksWindow()
+    {
+        ResetBar();
+        unlocks?.Mark();
+        ShowOnly(unlocksWindow);
+    }
+
+    public void OpenSettingWindow()
+    {
+        ResetBar();
+        settings?.Mark();
+        ShowOnly(settingsWindow);
+    }
+
+    /// <summary>The back key: from the access card to the exit confirmation, from any other panel to the access card.</summary>
+    public void MenuBackAction()
+    {
+        if (accessCardWindow == null || accessCardWindow.IsShow()) SceneMenuController.Instance()?.OpenWindow(WindowType.ExitPopup);
+        else LoadAccessCardFromSave();
+    }
+
+    public Window? VisiblePanel() => Panels().FirstOrDefault(p => p.IsShow());
+
+    IEnumerable<Window> Panels() => new Window?[] { accessCardWindow, leaderboardWindow, unlocksWindow, settingsWindow }.OfType<Window>();
+
+    void ShowOnly(Window? panel)
+    {
+        foreach (var p in Panels())
+            if (p != panel && p.IsShow()) p.Hide();
+        if (panel != null && !panel.IsShow()) panel.Show();
+        if (navigation != null && navigation.Current == null) navigation.Focus(null);
+    }
+
+    void BuildBar()
+    {
+        var bar = Ui.Node(gameObject, "MenuBar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Canvas.WIDTH, BAR_HEIGHT));
+        Ui.Rect(bar).pivot = new Vector2(0.5f, 0f);
+        Ui.Image(bar, MenuStyle.PANEL);
+        Ui.Image(Ui.Node(bar, "Edge", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Canvas.WIDTH, 6)), MenuStyle.MAGENTA);
+        card = MenuBarItem.Make(bar, "Card", "menu_bar_card", 0, 4);
+        leaderboards = MenuBarItem.Make(bar, "Leaderboards", "menu_bar_leaderboards", 1, 4);
+        unlocks = MenuBarItem.Make(bar, "Unlocks", "menu_bar_unlocks", 2, 4);
+        settings = MenuBarItem.Make(bar, "Settings", "menu_bar_settings", 3, 4);
+        weekText = MenuText.Keyed(gameObject, "WeekText", new Vector2(1f, 1f), new Vector2(-250, -135), new Vector2(420, 56), "menu_main_date", MenuStyle.SMALL, MenuStyle.CYAN, TextAlign.Right);
+        navigation = AddComponent<KeyboardNavigation>();
+        navigation.horizontalMove = f => f.GetComponent<MenuBarItem>() != null;
     }
 }

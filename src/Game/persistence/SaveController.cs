@@ -6,6 +6,11 @@ public class SaveController
     static readonly string TAG = Log.Tag(typeof(SaveController));
 
     public SaveData currentSaveData;
+    /// <summary>
+    /// While set, the record is kept in memory only and the deck is not mirrored into it after each answer:
+    /// the simulator plays thousands of games and lifts it for the answers whose reload it checks.
+    /// </summary>
+    public bool suspendWrites;
     readonly LeaderboardController? leaderboardController;
 
     public SaveController(LeaderboardController? leaderboardController = null)
@@ -71,7 +76,10 @@ public class SaveController
         d.activeItems.Clear();
     }
 
-    public void Save() => PlayerPrefsController.SaveCurrentGame(currentSaveData);
+    public void Save()
+    {
+        if (!suspendWrites) PlayerPrefsController.SaveCurrentGame(currentSaveData);
+    }
 
     public void AfterLoseAction()
     {
@@ -94,7 +102,12 @@ public class SaveController
     public void SetCurrentRound(int currentRound) => currentSaveData.currentRound = currentRound;
     public void SetNextMeeting(int nextMeeting) => currentSaveData.nextMeeting = nextMeeting;
     public void SetBribeBlock(StatisticType type) => currentSaveData.bribeBlock = type;
-    public void SetActiveItems(List<ItemData> items) => currentSaveData.activeItems = items.Select(i => i.id).ToList();
+    public void SetActiveItems(List<ItemData> items)
+    {
+        var ids = new List<string>(items.Count);
+        foreach (var item in items) ids.Add(item.id);
+        currentSaveData.activeItems = ids;
+    }
 
     public void SetBirthParams(int floor, int district, int apartment)
     {
@@ -122,10 +135,10 @@ public class SaveController
 
     public void SetStat(StatisticType type, int value)
     {
-        var entry = currentSaveData.stats.FirstOrDefault(s => s.statType == type);
-        if (entry != null) entry.value = value;
-        else currentSaveData.stats.Add(new SaveStatData { statType = type, value = value });
         currentSaveData.isSaveReady = true;
+        foreach (var entry in currentSaveData.stats)
+            if (entry.statType == type) { entry.value = value; return; }
+        currentSaveData.stats.Add(new SaveStatData { statType = type, value = value });
     }
 
     public void AddCreditsEarned(int change) => currentSaveData.creditsEarned += change;

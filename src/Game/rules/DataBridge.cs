@@ -6,27 +6,32 @@ public static class DataBridge
 {
     static int? maxSpecialCards;
 
+    static ContentIndex? index;
+
     static GameData Data => GameData.Instance;
+
+    static ContentIndex Index
+    {
+        get
+        {
+            var data = GameData.Instance;
+            if (index == null || !ReferenceEquals(index.data, data)) index = new ContentIndex(data);
+            return index;
+        }
+    }
+
+    /// <summary>The content was replaced or forgotten: lookups index it afresh.</summary>
+    public static void ContentChanged() => index = null;
 
     public static CardContainersHolder GetCardsHolder() => Data.cards;
 
-    public static CardContainer? GetCardContainer(string packName)
-    {
-        foreach (var pack in Data.cards.containerList)
-            if (string.Equals(pack.name, packName, StringComparison.Ordinal)) return pack.cardContainer;
-        return null;
-    }
+    public static CardContainer? GetCardContainer(string packName) =>
+        packName != null && Index.packs.TryGetValue(packName, out var pack) ? pack : null;
 
     /// <summary>The first pack holding the id decides; among its variants one is picked at random.</summary>
     public static CardData? GetCardData(int cardId)
     {
-        foreach (var pack in Data.cards.containerList)
-        {
-            List<CardData>? found = null;
-            foreach (var card in pack.cardContainer.cardList)
-                if (card.id == cardId) (found ??= new()).Add(card);
-            if (found != null) return found[SharedRandom.Range(0, found.Count)];
-        }
+        if (Index.cardVariants.TryGetValue(cardId, out var found)) return found[SharedRandom.Range(0, found.Count)];
         Log.Error("[DataBrige] Get Card Data - nie można znaleźć karty: " + cardId);
         return null;
     }
@@ -45,11 +50,11 @@ public static class DataBridge
 
     public static int GetDefaultCardsCount() => Data.defaultCardsCount;
 
-    public static CorpStandData? GetStandData(int standId) => Data.corpStandData.FirstOrDefault(s => s.standId == standId);
+    public static CorpStandData? GetStandData(int standId) => Index.stands.GetValueOrDefault(standId);
 
     public static List<StartGameStats> GetAllStartStats() => Data.startGameStatsList;
 
-    public static StartGameStats? GetStartStats(int pastId) => Data.startGameStatsList.FirstOrDefault(s => s.id == pastId);
+    public static StartGameStats? GetStartStats(int pastId) => Index.starts.GetValueOrDefault(pastId);
 
     public static List<EndingData> GetEndingList() => Data.endingData;
 
@@ -57,12 +62,7 @@ public static class DataBridge
 
     public static int GetRoundToDeleteTag(string tagId) => FindTag(tagId)?.roundDelete ?? -1;
 
-    public static ItemData? GetItem(string itemId)
-    {
-        foreach (var item in Data.itemList)
-            if (string.Equals(item.id, itemId, StringComparison.Ordinal)) return item;
-        return null;
-    }
+    public static ItemData? GetItem(string itemId) => itemId != null && Index.items.TryGetValue(itemId, out var item) ? item : null;
 
     public static int GetMaxItemCount() => Data.itemListSize;
 
@@ -77,7 +77,10 @@ public static class DataBridge
 
     public static List<NewsData> GetAllNewses() => Data.newsList;
 
-    public static NewsData? GetNews(int id) => Data.newsList.FirstOrDefault(n => n.id == id);
+    public static NewsData? GetNews(int id) => Index.news.GetValueOrDefault(id);
+
+    /// <summary>Every news with isRandom set, in table order; the caller gets its own list.</summary>
+    public static List<NewsData> GetRandomNewses() => new(Index.randomNews);
 
     public static string GetRandomName() => PickName(Data.randomNameList);
     public static string GetRandomSurname() => PickName(Data.randomSurnameList);
@@ -100,12 +103,7 @@ public static class DataBridge
     public static int GetDefaultRaterStars() => Data.raterStars;
     public static List<AchievementData> GetAchievements() => Data.achievementList;
 
-    static TagData? FindTag(string tagId)
-    {
-        foreach (var tag in Data.tagList)
-            if (string.Equals(tag.id, tagId, StringComparison.Ordinal)) return tag;
-        return null;
-    }
+    static TagData? FindTag(string tagId) => tagId != null && Index.tags.TryGetValue(tagId, out var tag) ? tag : null;
 
     // Names are cosmetic; an empty list gives an empty part rather than a crash.
     static string PickName(List<string> names)

@@ -167,16 +167,23 @@ public partial class GameplayController
     /// <summary>Ends the used items of duration 0, and of duration 1 when a new week begins.</summary>
     public void CheckExpiredItems(bool newRound)
     {
+        if (activeItems.Count == 0) return;
         var removed = activeItems.RemoveAll(i => i.durationType == 0 || (newRound && i.durationType == 1));
         if (removed > 0) Save.SetActiveItems(activeItems);
     }
 
     void SaveCards()
     {
+        // The simulator lifts the suspension for the answers whose reload it checks; until then nobody reads this mirror.
+        if (Save.suspendWrites) return;
         if (offersDeck != null)
-            Save.SetRemainingCards(offersDeck.Skip(currentCard).Select(c => c.id).ToList());
+        {
+            var remaining = new List<int>(Math.Max(0, offersDeck.Count - currentCard));
+            for (int i = currentCard; i < offersDeck.Count; i++) remaining.Add(offersDeck[i].id);
+            Save.SetRemainingCards(remaining);
+        }
         Save.SetForcedCards(offerController.GetForcedCardToSave());
-        Save.SetDelayedCards(delayedCards.ToList());
+        Save.SetDelayedCards(new List<int>(delayedCards));
         Save.SetUsedCard(offerController.GetUsedCards());
         Save.SetActiveItems(activeItems);
         itemsController.SaveItems();

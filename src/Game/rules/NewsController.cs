@@ -19,7 +19,7 @@ public class NewsController : Component
         return news;
     }
 
-    public void GetAllRandomNewses() => randomNewses = DataBridge.GetAllNewses().Where(n => n.isRandom).ToList();
+    public void GetAllRandomNewses() => randomNewses = DataBridge.GetRandomNewses();
 
     public void NewGameReset() { }
 }

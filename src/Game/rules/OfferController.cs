@@ -32,21 +32,38 @@ public class OfferController : Component
         forcedDeck.Clear(); forcedRounds.Clear();
     }
 
-    public bool CheckTriggers(CardTrigger trigger, int round, int corpStand)
+    public bool CheckTriggers(CardTrigger trigger, int round, int corpStand) => CheckTriggers(trigger, round, corpStand, Block.Current());
+
+    // A deal tests every card in play against the same block: it is read once per deal, not once per card.
+    readonly record struct Block(int wallet, int corp, int stat0, int stat1, int stat2, int stat3, int stat4, TagsController tags)
     {
-        var stats = StatisticsController.Instance;
+        public static Block Current()
+        {
+            var s = StatisticsController.Instance;
+            return new Block(s.GetStatisticValue(StatisticType.PrivateMoney), s.GetStatisticValue(StatisticType.CorpMoney),
+                s.GetStatisticValue(StatisticType.Stat0), s.GetStatisticValue(StatisticType.Stat1), s.GetStatisticValue(StatisticType.Stat2),
+                s.GetStatisticValue(StatisticType.Stat3), s.GetStatisticValue(StatisticType.Stat4), GameplayController.Instance.tagsController);
+        }
+    }
+
+    static bool CheckTriggers(CardTrigger trigger, int round, int corpStand, in Block block)
+    {
         if (!trigger.roundsRange.Contains(round)) return false;
-        if (!trigger.walletRange.Contains(stats.GetStatisticValue(StatisticType.PrivateMoney))) return false;
+        if (!trigger.walletRange.Contains(block.wallet)) return false;
         if (!trigger.neededCorpStand.Contains(corpStand)) return false;
-        if (!trigger.neededCorpFund.Contains(stats.GetStatisticValue(StatisticType.CorpMoney))) return false;
-        if (!trigger.neededStat0.Contains(stats.GetStatisticValue(StatisticType.Stat0))) return false;
-        if (!trigger.neededStat1.Contains(stats.GetStatisticValue(StatisticType.Stat1))) return false;
-        if (!trigger.neededStat2.Contains(stats.GetStatisticValue(StatisticType.Stat2))) return false;
-        if (!trigger.neededStat3.Contains(stats.GetStatisticValue(StatisticType.Stat3))) return false;
-        if (!trigger.neededStat4.Contains(stats.GetStatisticValue(StatisticType.Stat4))) return false;
-        var tags = GameplayController.Instance.tagsController;
-        if (trigger.neededTags != null && trigger.neededTags.Any(t => !string.IsNullOrEmpty(t) && !tags.HasTag(t))) return false;
-        if (trigger.excludingTags != null && trigger.excludingTags.Any(t => !string.IsNullOrEmpty(t) && tags.HasTag(t))) return false;
+        if (!trigger.neededCorpFund.Contains(block.corp)) return false;
+        if (!trigger.neededStat0.Contains(block.stat0)) return false;
+        if (!trigger.neededStat1.Contains(block.stat1)) return false;
+        if (!trigger.neededStat2.Contains(block.stat2)) return false;
+        if (!trigger.neededStat3.Contains(block.stat3)) return false;
+        if (!trigger.neededStat4.Contains(block.stat4)) return false;
+        var tags = block.tags;
+        if (trigger.neededTags != null)
+            foreach (var t in trigger.neededTags)
+                if (!string.IsNullOrEmpty(t) && !tags.HasTag(t)) return false;
+        if (trigger.excludingTags != null)
+            foreach (var t in trigger.excludingTags)
+                if (!string.IsNullOrEmpty(t) && tags.HasTag(t)) return false;
         return true;
     }
 
@@ -63,15 +80,26 @@ public class OfferController : Component
 
     public void SetSkipCard(int currentRound, int cardId) => SetForcedCard(currentRound + DataBridge.GetCardDelay(), cardId);
 
-    public List<ForcedCardSaveData> GetForcedCardToSave() =>
-        forcedRounds.SelectMany(r => forcedDeck[r].Select(id => new ForcedCardSaveData { cardId = id, roundToShow = r })).ToList();
+    public List<ForcedCardSaveData> GetForcedCardToSave()
+    {
+        var list = new List<ForcedCardSaveData>();
+        foreach (var round in forcedRounds)
+            foreach (var id in forcedDeck[round]) list.Add(new ForcedCardSaveData { cardId = id, roundToShow = round });
+        return list;
+    }
 
     public void LoadForcedCard(List<ForcedCardSaveData> list)
     {
         foreach (var entry in list) SetForcedCard(entry.roundToShow, entry.cardId);
     }
 
-    public List<int> GetUsedCards() => usedDeck.Select(c => c.id).Concat(usedDefaultDeck.Select(c => c.id)).ToList();
+    public List<int> GetUsedCards()
+    {
+        var ids = new List<int>(usedDeck.Count + usedDefaultDeck.Count);
+        foreach (var card in usedDeck) ids.Add(card.id);
+        foreach (var card in usedDefaultDeck) ids.Add(card.id);
+        return ids;
+    }
 
     public void LoadUsedCards(List<int> list)
     {
@@ -79,8 +107,12 @@ public class OfferController : Component
         {
             var card = DataBridge.GetCardData(id);
             if (card == null) continue;
-            if (DataBridge.GetCardContainer(card.packId)?.isDefault == true) usedDefaultDeck.Add(card);
-            else usedDeck.Add(card);
+            var pack = DataBridge.GetCardContainer(card.packId);
+            var used = pack?.isDefault == true ? usedDefaultDeck : usedDeck;
+            // The record keeps ids, not variants: a second use of an id restores a variant not restored yet,
+            // so that no card lies twice in the used piles and then in the used and the active pile at once.
+            if (used.Contains(card)) card = pack?.cardList.FirstOrDefault(c => c.id == id && !used.Contains(c));
+            if (card != null) used.Add(card);
         }
     }
 
@@ -99,7 +131,8 @@ public class OfferController : Component
         var stand = corpStandData.standId;
         specialCardCounter = 0;
         DataBridge.ResetMaxSpecial();
-        RefreshPacks(round, stand);
+        var block = Block.Current();
+        RefreshPacks(round, stand, block);
         drawedCards = new List<CardData>();
         if (forcedDeck.TryGetValue(round, out var forced))
         {
@@ -111,36 +144,41 @@ public class OfferController : Component
                 if (card.isSpecial) specialCardCounter++;
             }
         }
-        MoveWhere(inactiveDeck, toActivateDeck, c => CheckTriggers(c.trigger, round, stand));
-        MoveWhere(inactiveDefaultDeck, activeDefaultDeck, c => CheckTriggers(c.trigger, round, stand));
-        MoveWhere(toActivateDeck, inactiveDeck, c => !CheckTriggers(c.trigger, round, stand));
-        MoveWhere(activeDefaultDeck, inactiveDefaultDeck, c => !CheckTriggers(c.trigger, round, stand));
+        MoveWhere(inactiveDeck, toActivateDeck, c => CheckTriggers(c.trigger, round, stand, block));
+        MoveWhere(inactiveDefaultDeck, activeDefaultDeck, c => CheckTriggers(c.trigger, round, stand, block));
+        MoveWhere(toActivateDeck, inactiveDeck, c => !CheckTriggers(c.trigger, round, stand, block));
+        MoveWhere(activeDefaultDeck, inactiveDefaultDeck, c => !CheckTriggers(c.trigger, round, stand, block));
         if (drawedCards.Count + toActivateDeck.Count + activeDefaultDeck.Count + DataBridge.GetMaxSpecialCards() <= perRound)
-            ShuffleUsedBack(round, stand);
+            ShuffleUsedBack(round, stand, block);
         FillDrawedDeck(perRound);
         if (drawedCards.Count < perRound)
         {
-            ShuffleUsedBack(round, stand);
+            ShuffleUsedBack(round, stand, block);
             FillDrawedDeck(perRound);
         }
         return ShuffleOffers(drawedCards);
     }
 
+    // One pass, both lists keeping their order: the cards that pass go to the end of to.
     static void MoveWhere(List<CardData> from, List<CardData> to, Func<CardData, bool> test)
     {
-        var moving = from.Where(test).ToList();
-        if (moving.Count == 0) return;
-        to.AddRange(moving);
-        from.RemoveAll(moving.Contains);
+        var kept = 0;
+        for (int i = 0; i < from.Count; i++)
+        {
+            var card = from[i];
+            if (test(card)) to.Add(card);
+            else from[kept++] = card;
+        }
+        from.RemoveRange(kept, from.Count - kept);
     }
 
-    void RefreshPacks(int round, int stand)
+    void RefreshPacks(int round, int stand, Block block)
     {
         var entering = new List<CardContainerSO>();
         var leaving = new List<CardContainerSO>();
         foreach (var pack in DataBridge.GetCardsHolder().containerList)
         {
-            var passes = CheckTriggers(pack.cardContainer.trigger, round, stand);
+            var passes = CheckTriggers(pack.cardContainer.trigger, round, stand, block);
             var inGame = packsInGame.Contains(pack.name);
             if (passes && !inGame) { packsInGame.Add(pack.name); entering.Add(pack); }
             else if (!passes && inGame) { packsInGame.Remove(pack.name); leaving.Add(pack); }
@@ -157,7 +195,7 @@ public class OfferController : Component
             foreach (var card in pack.cardContainer.cardList)
             {
                 if (used.Contains(card)) continue;
-                (CheckTriggers(card.trigger, round, stand) ? active : inactive).Add(card);
+                (CheckTriggers(card.trigger, round, stand, block) ? active : inactive).Add(card);
             }
         }
     }
@@ -165,17 +203,23 @@ public class OfferController : Component
     (List<CardData> active, List<CardData> inactive, List<CardData> used) ListsOf(CardContainer pack) =>
         pack.isDefault ? (activeDefaultDeck, inactiveDefaultDeck, usedDefaultDeck) : (toActivateDeck, inactiveDeck, usedDeck);
 
-    void ShuffleUsedBack(int round, int stand)
+    void ShuffleUsedBack(int round, int stand, Block block)
     {
-        ReturnUsed(usedDeck, toActivateDeck, inactiveDeck, round, stand);
-        ReturnUsed(usedDefaultDeck, activeDefaultDeck, inactiveDefaultDeck, round, stand);
+        ReturnUsed(usedDeck, toActivateDeck, inactiveDeck, round, stand, block);
+        ReturnUsed(usedDefaultDeck, activeDefaultDeck, inactiveDefaultDeck, round, stand, block);
     }
 
-    void ReturnUsed(List<CardData> used, List<CardData> active, List<CardData> inactive, int round, int stand)
+    // Special cards stay used; the rest go back in order.
+    static void ReturnUsed(List<CardData> used, List<CardData> active, List<CardData> inactive, int round, int stand, Block block)
     {
-        var back = used.Where(c => !c.isSpecial).ToList();
-        foreach (var card in back) (CheckTriggers(card.trigger, round, stand) ? active : inactive).Add(card);
-        foreach (var card in back) used.Remove(card);
+        var kept = 0;
+        for (int i = 0; i < used.Count; i++)
+        {
+            var card = used[i];
+            if (card.isSpecial) used[kept++] = card;
+            else (CheckTriggers(card.trigger, round, stand, block) ? active : inactive).Add(card);
+        }
+        used.RemoveRange(kept, used.Count - kept);
     }
 
     public void FillDrawedDeck(int maxCards)
@@ -222,20 +266,35 @@ public class OfferController : Component
     {
         if (deck.Count == 0) return null;
         var capped = specialCardCounter >= DataBridge.GetMaxSpecialCards();
-        var candidates = deck.Where(c => !(capped && c.isSpecial) && !drawedCards.Any(d => d.id == c.id)).ToList();
-        var total = candidates.Sum(c => c.randomWeight);
+        var total = 0;
+        foreach (var card in deck)
+            if (IsCandidate(card, capped)) total += card.randomWeight;
         if (total <= 0) return null;
         var r = SharedRandom.Range(0, total);
         CardData? chosen = null;
         var sum = 0;
-        foreach (var card in candidates)
+        foreach (var card in deck)
         {
+            if (!IsCandidate(card, capped)) continue;
             sum += card.randomWeight;
             if (sum >= r) { chosen = card; break; }
         }
         chosen ??= deck[SharedRandom.Range(0, deck.Count)];
-        var variants = deck.Where(c => c.id == chosen.id).ToList();
-        return variants[SharedRandom.Range(0, variants.Count)];
+        var variants = 0;
+        foreach (var card in deck)
+            if (card.id == chosen.id) variants++;
+        var pick = SharedRandom.Range(0, variants);
+        foreach (var card in deck)
+            if (card.id == chosen.id && pick-- == 0) return card;
+        return chosen;
+    }
+
+    bool IsCandidate(CardData card, bool capped)
+    {
+        if (capped && card.isSpecial) return false;
+        foreach (var drawn in drawedCards)
+            if (drawn.id == card.id) return false;
+        return true;
     }
 
     public static List<CardData> ShuffleOffers(List<CardData> list)

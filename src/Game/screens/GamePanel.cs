@@ -1,5 +1,6 @@
 using System.Text;
 using Tenure.Engine.UI;
+using Vexil.Localization;
 
 /// <summary>A plain-text test panel: the statistics and the card as text, and a button that starts a game.</summary>
 public class GamePanel : Component
@@ -23,7 +24,9 @@ public class GamePanel : Component
 
     void ShowOffer(CardData card)
     {
-        if (offerWindow != null) offerWindow.text = card.characterId + "\n" + card.textQuestion + "\n< " + card.textAnswerL + "   |   " + card.textAnswerR + " >";
+        if (offerWindow == null) return;
+        offerWindow.text = LocalizationManager.GetText(card.textQuestion) + "\n\n< " + LocalizationManager.GetText(card.textAnswerL)
+            + "   |   " + LocalizationManager.GetText(card.textAnswerR) + " >";
     }
 
     void ShowStats(int weeksToMeeting)

@@ -8,12 +8,12 @@ public class SplashScreenScript : Component
     {
         Application.neverSleep = true;
         Log.Info(TAG + "network reachability: " + NetworkReachability.Current);
-        if (AnalyticsManager.instance == null || AnalyticsManager.instance.gameObject.destroyed)
-        {
-            var holder = new GameObject("AnalyticsManager");
-            holder.DontDestroyOnLoad();
-            AnalyticsManager.instance = holder.AddComponent<AnalyticsManager>();
-        }
+        AnalyticsManager.Create();
+        GameServicesManager.Create();
+        AchievementsManager.Create();
+        // Every shown window is reported as the current screen; the splash runs again after a lost game.
+        Window.ScreenShown -= AnalyticsManager.SetScreenActivity;
+        Window.ScreenShown += AnalyticsManager.SetScreenActivity;
     }
 
     protected override void Start()

@@ -98,7 +98,7 @@ public static class ContentCommand
     }
 
     /// <summary>The Resources folder of the repository that holds <paramref name="start"/>.</summary>
-    static string? FindResources(string start)
+    internal static string? FindResources(string start)
     {
         for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
         {

@@ -46,8 +46,8 @@ public static class PlayCommand
             title = TITLE,
             width = options.width ?? placement.w,
             height = options.height ?? placement.h,
-            x = options.width.HasValue ? null : placement.x,
-            y = options.width.HasValue ? null : placement.y,
+            x = options.width.HasValue || !DesktopSettings.RememberWindow() ? null : placement.x,
+            y = options.width.HasValue || !DesktopSettings.RememberWindow() ? null : placement.y,
             vsync = options.vsync && !screenshot,
             fixedStep = screenshot ? 1f / 60f : null,
             fullSizeCanvas = screenshot || options.autoplay.screenshots != null,
@@ -57,7 +57,7 @@ public static class PlayCommand
         using var window = RaylibWindow.Open(windowOptions);
         GameStart.UsePreloaded(content);
         var autoplay = options.autoplay.enabled ? new Tenure.Autoplay.AutoplayBackend(window, options.autoplay, options.seed ?? 0, window.SaveCanvas) : null;
-        var host = new GameHost(autoplay ?? (IBackend)window);
+        var host = new GameHost(autoplay ?? (options.keys == null ? window : (IBackend)new ScriptedKeys(window, options.keys)));
         GameStart.LoadFirstScene();
         int code = 0;
         if (options.shotsDir != null) code = ShotsOnKey(host, window, options.shotsDir);
@@ -71,20 +71,16 @@ public static class PlayCommand
             host.Run();
             if (autoplay != null) code = Tenure.Autoplay.AutoplayReport.Print(autoplay);
             var (x, y, w, h, fullscreen) = window.Placement();
-            if (!fullscreen) WindowPlacement.Save(x, y, w, h);
+            if (!fullscreen && DesktopSettings.RememberWindow()) WindowPlacement.Save(x, y, w, h);
         }
         KeyValueStore.Shared.Save();
         Log.CloseFile();
         return code;
     }
 
-    /// <summary>The window's faces: the device font the language chose, else the packaged one.</summary>
-    public static (string?, string?) Fonts()
-    {
-        var (regular, bold) = LanguageChoice.FontFiles();
-        if (regular != null) return (regular, bold);
-        return (PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed", ".ttf"), PackagedResources.FindWithExtension("Fonts/DejaVuSansCondensed-Bold", ".ttf"));
-    }
+    /// <summary>The window's faces: the installed font the language chose. We ship no font file; without
+    /// a fitting one the localization log names the packages to install and raylib's own font is used.</summary>
+    public static (string?, string?) Fonts() => LanguageChoice.FontFiles();
 
     /// <summary>Plays until closed; every press of F12 saves the canvas as the next shot-N.png in the folder.</summary>
     static int ShotsOnKey(GameHost host, RaylibWindow window, string folder)

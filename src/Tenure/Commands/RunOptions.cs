@@ -16,6 +16,7 @@ public sealed class RunOptions
     public int frames = 120;
     public bool vsync = true;
     public readonly Tenure.Autoplay.AutoplayOptions autoplay = new();
+    public List<(int frame, Tenure.Engine.Input.KeyCode[] keys)>? keys;
 
     public static RunOptions Parse(string[] args, out string? error)
     {
@@ -56,6 +57,7 @@ public sealed class RunOptions
                 case "--no-vsync": o.vsync = false; break;
                 case "--shots": o.shotsDir = Value(); if (o.shotsDir == null) error = "--shots needs a folder"; break;
                 case "--reduced-motion": o.reducedMotion = true; break;
+                case "--keys": o.keys = ScriptedKeys.Parse(Value() ?? "", out error); break;
                 default: if (!o.autoplay.TryParse(args, ref i, out error)) error = "unknown option " + name + " (see tenure --help)"; break;
             }
             if (error != null) return o;

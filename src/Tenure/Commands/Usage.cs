@@ -10,7 +10,7 @@ public static class Usage
                                         play in a window
           tenure content build          build the packaged content from the tables
           tenure content lint           check every reference in the tables
-          tenure simulate --games N --seed S --policy random|greedy|cautious
+          tenure simulate --games N --seed S --policy random|greedy|cautious [--start ID] [--json]
                                         play whole games without a window
           tenure sheets download [NAME ... | --all]
                                         fetch tables from the spreadsheet service
@@ -20,6 +20,7 @@ public static class Usage
                                         run N frames and save the canvas as PNG
           tenure --shots DIR            play; F12 saves the canvas as DIR/shot-N.png
           tenure --reduced-motion       play with the glitches turned down
+          tenure --keys FRAME:KEY,...   press keys at set frames (end-to-end runs)
           tenure bench [--frames N]     frame and start-up figures beside an empty window
           tenure --help                 this text
         """;

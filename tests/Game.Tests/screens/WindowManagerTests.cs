@@ -113,7 +113,7 @@ public class WindowManagerTests : ScreensTestBase
         Save.currentSaveData.isSaveReady = true;
         LoadScene();
         var menu = (MenuWindow)W(WindowType.MenuWindow);
-        menu.ShowPage(WindowType.SettingsWindow);
+        menu.OpenSettingWindow();
         Back();
         Assert.True(W(WindowType.AccessCardWindow).IsShow());
         Assert.False(W(WindowType.SettingsWindow).IsShow());

@@ -49,9 +49,17 @@ public class GameData
     public static GameData Instance => instance ??= LoadPackaged();
 
     /// <summary>Puts a given record in place of the packaged one (tests, the simulator, the content build).</summary>
-    public static void Use(GameData data) => instance = data;
+    public static void Use(GameData data)
+    {
+        instance = data;
+        DataBridge.ContentChanged();
+    }
 
-    public static void Forget() => instance = null;
+    public static void Forget()
+    {
+        instance = null;
+        DataBridge.ContentChanged();
+    }
 
     static GameData LoadPackaged()
     {

@@ -37,7 +37,8 @@ public class ItemBar : Component
             slot.SetUnused(true);
             slotList.Add(slot);
         }
-        rootCanvas = SceneMenuController.Instance()?.rootCanvas ?? RootOf(gameObject);
+        // The scene's root canvas; the window manager is made after the windows, so it is not asked.
+        rootCanvas = RootOf(gameObject);
         if (!subscribed)
         {
             ItemsController.AddItemAction += OnItemAdded;

@@ -48,9 +48,11 @@ public sealed class DownloadSession
         while (downloader.IsActive() || downloader.isDownloadingFile)
         {
             waitFrame();
-            GameObject.StepAll();
             double now = Clock.Current.SecondsSinceStartup;
-            downloader.Update((float)(now - last));
+            float delta = (float)(now - last);
+            GameObject.StepAll();
+            Routines.StepAll(delta, delta);
+            downloader.Update(delta);
             last = now;
         }
     }

@@ -14,6 +14,6 @@ public interface IRoutineRunner
 
 public static class RoutineRunners
 {
-    /// <summary>The runner of an owner; replaceable so the engine's own runner can take over.</summary>
-    public static Func<Component, IRoutineRunner> For { get; set; } = RoutineRunner.Of;
+    /// <summary>The runner of an owner: the engine's routines; tests and tools may put their own in.</summary>
+    public static Func<Component, IRoutineRunner> For { get; set; } = owner => new EngineRoutineRunner(owner);
 }

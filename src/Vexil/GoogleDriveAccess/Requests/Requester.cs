@@ -24,9 +24,8 @@ public sealed class Requester : ServiceSingleton<Requester>
             OnFailure?.Invoke("No net");
             return null;
         }
-        var holder = new GameObject(typeof(K).FullName + lastId.ToString(CultureInfo.InvariantCulture));
-        // Lives under the requester, which survives scene loads.
-        holder.DontDestroyOnLoad();
+        // Under the requester, so it survives scene loads with it.
+        var holder = new GameObject(typeof(K).FullName + lastId.ToString(CultureInfo.InvariantCulture), gameObject);
         lastId++;
         var request = holder.AddComponent<K>();
         activeRequests.Add(request);

@@ -34,7 +34,7 @@ public abstract class SheetsFixture : IDisposable
         CredentialStore.Current = credentials;
         NetworkReachability.Override = Reachability.ReachableViaLocalAreaNetwork;
         Request.logsEnabled = false;
-        RoutineRunners.For = RoutineRunner.Of;
+        RoutineRunners.For = owner => new EngineRoutineRunner(owner);
         settings = new AuthoringSettings { authParamsFolder = Path.Combine(dir, "auth") };
         AuthoringSettings.Current = settings;
     }
@@ -64,6 +64,7 @@ public abstract class SheetsFixture : IDisposable
         HttpTransfer.WaitForInFlight(TimeSpan.FromSeconds(10));
         clock.Advance(TimeSpan.FromSeconds(seconds));
         GameObject.StepAll();
+        Routines.StepAll(seconds, seconds);
     }
 
     protected void FramesUntil(Func<bool> done, int limit = 400)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tenure.Engine.Hosting;
 using Tenure.Engine.UI;
 
-public class SnapScrollTests : ScreensTestBase
+public class SnapScrollRowTests : ScreensTestBase
 {
     sealed class Probe : Component, SnapScrollItem
     {

@@ -1,0 +1,46 @@
+using Tenure.Engine.UI;
+
+/// <summary>
+/// One stop of the keyboard's walk through a window: Enter presses it, Left and Right adjust it.
+/// The highlight shows while it holds the focus.
+/// </summary>
+public class MenuFocus : Component
+{
+    public Action? press;
+    public Action<int>? adjust;
+    public Image? highlight;
+    public Button? button;
+
+    public bool focused { get; private set; }
+
+    public bool CanFocus()
+    {
+        if (!gameObject.activeInHierarchy || !CanvasGroup.IsInteractable(gameObject)) return false;
+        for (var o = gameObject; o != null; o = o.parent)
+            if (o.GetComponent<Window>() is { } w && !w.IsShow()) return false;
+        return button == null || button.interactable || adjust != null;
+    }
+
+    public void SetFocused(bool value)
+    {
+        focused = value;
+        if (highlight != null) highlight.color = value ? MenuStyle.FOCUS : Color.clear;
+    }
+
+    public void Press()
+    {
+        if (button != null) button.Click(); else press?.Invoke();
+    }
+
+    /// <summary>A stop made of a button: the focus outline lies under its node's other graphics.</summary>
+    public static MenuFocus On(Button button)
+    {
+        var focus = button.gameObject.GetComponent<MenuFocus>() ?? button.gameObject.AddComponent<MenuFocus>();
+        focus.button = button;
+        var ring = Ui.Node(button.gameObject, "Focus");
+        Ui.Rect(ring).Stretch(-8, -8, -8, -8);
+        ring.SetSiblingIndex(0);
+        focus.highlight = Ui.Image(ring, Color.clear);
+        return focus;
+    }
+}

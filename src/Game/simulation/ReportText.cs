@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Text;
+
+/// <summary>The report as text for a person at a terminal.</summary>
+public static class ReportText
+{
+    const int LISTED = 40;
+
+    public static string Of(SimulationReport r)
+    {
+        var t = new StringBuilder();
+        void Line(string s = "") => t.Append(s).Append('\n');
+        string Pct(int n, int of) => of == 0 ? "-" : (100.0 * n / of).ToString("0.0", CultureInfo.InvariantCulture) + "%";
+        string F(double d) => d.ToString("0.#", CultureInfo.InvariantCulture);
+
+        Line($"{r.games} games, policy {r.policy}, seed {r.seed}, " + (r.start is { } s ? "start " + s : "every starting character in turn") + $", at most {r.maxWeeks} weeks");
+        Line($"played in {F(r.seconds)} s ({F(r.gamesPerSecond)} games a second): {r.weeks} weeks, {r.answers} answers, {r.skips} skips, {r.reloads} saved answers reloaded");
+        Line();
+        Line("Weeks played, per starting character");
+        Line(string.Format(CultureInfo.InvariantCulture, "  {0,-24} {1,6} {2,7} {3,6} {4,6} {5,5} {6,5} {7,9} {8,5}", "start", "games", "median", "q1", "q3", "min", "max", "promoted", "rank"));
+        foreach (var st in r.starts)
+            Line(string.Format(CultureInfo.InvariantCulture, "  {0,-24} {1,6} {2,7} {3,6} {4,6} {5,5} {6,5} {7,9} {8,5}",
+                st.id + " " + st.name, st.weeks.games, F(st.weeks.median), F(st.weeks.q1), F(st.weeks.q3), st.weeks.min, st.weeks.max,
+                Pct(st.promoted, st.weeks.games), st.highestRank));
+        var w = r.allWeeks;
+        Line(string.Format(CultureInfo.InvariantCulture, "  {0,-24} {1,6} {2,7} {3,6} {4,6} {5,5} {6,5}", "all", w.games, F(w.median), F(w.q1), F(w.q3), w.min, w.max));
+        Line();
+        Line("How the games ended");
+        foreach (var (name, n) in r.ends) Line($"  {name,-24} {n,7}  {Pct(n, r.games)}" + (name == "week limit" ? "  (still playing at week " + r.maxWeeks + ")" : ""));
+        Line("  the statistic that lost the game (games with an ending):");
+        foreach (var (name, n) in r.lossCauses.OrderByDescending(p => p.Value)) Line($"    {name,-22} {n,7}  {Pct(n, r.games)}");
+        Line("  endings shown:");
+        foreach (var (id, n) in r.endings.OrderByDescending(p => p.Value)) Line($"    ending {id,-15} {n,7}  {Pct(n, r.games)}");
+        Line();
+        Line("Promotions and ranks");
+        Line("  promotions in a game: " + string.Join(", ", r.promotions.Select(p => p.Key + ": " + Pct(p.Value, r.games))));
+        Line("  highest rank reached: " + string.Join(", ", r.highestRank.Select(p => p.Key + ": " + Pct(p.Value, r.games))));
+        Line("  rank reached at least: " + string.Join(", ", r.highestRank.Keys.Select(k => k + ": " + Pct(r.highestRank.Where(p => p.Key >= k).Sum(p => p.Value), r.games))));
+        Line();
+        Line("Packs (games in which the pack opened, share of all weeks in play, cards dealt)");
+        foreach (var p in r.packs)
+            Line($"  {p.name + (p.isDefault ? " (default)" : ""),-30} {p.cards,4} cards  opened in {Pct(p.gamesOpened, r.games),7}  in play {Pct(p.weeksInPlay, (int)Math.Min(int.MaxValue, r.weeks)),7}  dealt {p.cardsDealt}");
+        Line();
+        Line("Never reached");
+        Line($"  cards never dealt ({r.cardsNeverDealt.Count} of {r.cardIds}): " + List(r.cardsNeverDealt));
+        Line($"  endings never shown ({r.endingsNeverShown.Count}): " + List(r.endingsNeverShown));
+        Line($"  tags never held ({r.tagsNeverHeld.Count}): " + List(r.tagsNeverHeld));
+        Line($"  achievement tags never held ({r.watchedTagsNeverHeld.Count}): " + List(r.watchedTagsNeverHeld));
+        Line($"  items never held ({r.itemsNeverHeld.Count}): " + List(r.itemsNeverHeld));
+        Line($"  usable items held but never used ({r.usableItemsNeverUsed.Count}): " + List(r.usableItemsNeverUsed));
+        if (r.logLines.Count > 0)
+        {
+            Line();
+            Line("Warnings and errors the rules logged (times)");
+            foreach (var (text, n) in r.logLines.OrderByDescending(p => p.Value).Take(LISTED)) Line($"  {n,7}  {text}");
+        }
+        Line();
+        Line(r.violationCount == 0 ? "Invariants: none violated" : $"Invariants: {r.violationCount} violations (first {r.violations.Count} below)");
+        foreach (var v in r.violations) Line("  " + v);
+        return t.ToString();
+    }
+
+    static string List<T>(List<T> items) =>
+        items.Count == 0 ? "none" : string.Join(", ", items.Take(LISTED)) + (items.Count > LISTED ? ", ... (" + (items.Count - LISTED) + " more; --json lists all)" : "");
+}

@@ -1,0 +1,65 @@
+/// <summary>A player who forecasts both answers through the rules' pipeline and takes the one that scores best.</summary>
+public abstract class ScoringPolicy : SimulationPolicy
+{
+    protected ScoringPolicy(Random random) : base(random) { }
+
+    /// <summary>How good the block <paramref name="after"/> is, reached from <paramref name="before"/> by an answer that gains and loses these items.</summary>
+    protected abstract double Score(GameplayController flow, int[] before, int[] after, List<string> gained, List<string> lost);
+
+    /// <summary>An item is used only when it raises the best score by more than this.</summary>
+    protected abstract double ItemThreshold { get; }
+
+    /// <summary>Reads what stays the same while one card is weighed.</summary>
+    protected virtual void Prepare(GameplayController flow) { }
+
+    /// <summary>Whether items are worth weighing on this card at all.</summary>
+    protected virtual bool WeighItems(GameplayController flow, int[] before) => true;
+
+    protected double Evaluate(GameplayController flow, int[] before, SimAnswer answer, List<ItemData> items, StatisticType bribe)
+    {
+        var card = flow.currentCardData!;
+        var right = answer == SimAnswer.Right;
+        var after = Forecast.After(before, Changes(flow, answer), IsSkipped(flow), items, bribe);
+        return Score(flow, before, after, right ? card.addItemR : card.addItemL, right ? card.removeItemR : card.removeItemL);
+    }
+
+    /// <summary>The better answer and its score; a tie goes to a coin flip.</summary>
+    protected (SimAnswer answer, double score) Best(GameplayController flow, int[] before, List<ItemData> items, StatisticType bribe)
+    {
+        var left = Evaluate(flow, before, SimAnswer.Left, items, bribe);
+        var right = Evaluate(flow, before, SimAnswer.Right, items, bribe);
+        if (left == right) return (random.Next(2) == 0 ? SimAnswer.Left : SimAnswer.Right, left);
+        return left > right ? (SimAnswer.Left, left) : (SimAnswer.Right, right);
+    }
+
+    public override ItemUse? ItemToUse(GameplayController flow)
+    {
+        var usable = UsableItems(flow);
+        if (usable.Count == 0) return null;
+        Prepare(flow);
+        var before = Forecast.Current();
+        if (!WeighItems(flow, before)) return null;
+        var (_, now) = Best(flow, before, flow.activeItems, flow.bribeBlock);
+        ItemUse? chosen = null;
+        var bestGain = ItemThreshold;
+        foreach (var item in usable)
+        {
+            var boosted = Forecast.After(before, item.boostChange, false, flow.activeItems, flow.bribeBlock);
+            var withItem = new List<ItemData>(flow.activeItems) { item };
+            var targets = item.useableOn == ItemTarget.Stats ? Statistics.STANDINGS : new[] { StatisticType.All };
+            foreach (var target in targets)
+            {
+                var bribe = item.id == ItemsController.BRIBE && target != StatisticType.All ? target : flow.bribeBlock;
+                var gain = Best(flow, boosted, withItem, bribe).score - now;
+                if (gain > bestGain) { bestGain = gain; chosen = new ItemUse(item, target); }
+            }
+        }
+        return chosen;
+    }
+
+    public override SimAnswer Answer(GameplayController flow)
+    {
+        Prepare(flow);
+        return Best(flow, Forecast.Current(), flow.activeItems, flow.bribeBlock).answer;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Tenure.Engine.Core;
+
+namespace Tenure.Commands;
+
+/// <summary>`tenure simulate`: whole games headless through the rules, and a report of how they went.</summary>
+public static class SimulateCommand
+{
+    const string HELP = """
+        usage:
+          tenure simulate --games N --seed S --policy random|greedy|cautious [--start ID] [--json]
+                          [--max-weeks W] [--reload-every K] [--content FILE]
+
+        Plays N whole games headless through the real rules and reports the weeks played (median and
+        quartiles) per starting character, promotions and ranks, how each game ended (which ending,
+        which statistic lost it, fired), which cards, endings, tags and items were never reached, and
+        how often each pack opened. The same seed gives the same report: every game starts from a
+        fresh profile, and the remote tuning values are the content's own defaults.
+
+        options:
+          --games N         games to play (default 1000)
+          --seed S          seed of the run; every game gets its own seed from it (default 1)
+          --policy P        how the player chooses (default random):
+                              random    coin flips; skips and uses items now and then
+                              greedy    the answer whose changes add up to the most right now
+                              cautious  keeps every statistic away from its losing bound
+          --start ID        every game with this starting character (default: all in turn)
+          --json            the report as JSON instead of text
+          --max-weeks W     a game still running after week W stops there (default 200)
+          --reload-every K  one answer in K is saved, reloaded by a fresh program and compared;
+                            0 never (default 100)
+          --content FILE    the content record to play (default Resources/Content/GameData.json
+                            of the repository around the current folder, else the packaged one)
+
+        Exits 2 on a bad argument, 1 when the content cannot be read or an invariant was violated.
+        """;
+
+    public static int Run(string[] args)
+    {
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            Console.WriteLine(HELP);
+            return 0;
+        }
+        var options = new SimulationOptions();
+        var json = false;
+        string? content = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            var name = args[i];
+            if (name == "--json") { json = true; continue; }
+            if (name is not ("--games" or "--seed" or "--policy" or "--start" or "--max-weeks" or "--reload-every" or "--content"))
+                return Fail("unknown option \"" + name + "\" (see tenure simulate --help)", 2);
+            if (i + 1 >= args.Length) return Fail(name + " needs a value (see tenure simulate --help)", 2);
+            var value = args[++i];
+            string? error = name switch
+            {
+                "--games" => Int(value, 1, out options.games),
+                "--seed" => Int(value, int.MinValue, out options.seed),
+                "--max-weeks" => Int(value, 1, out options.maxWeeks),
+                "--reload-every" => Int(value, 0, out options.reloadEvery),
+                "--start" => Int(value, int.MinValue, out var start) ?? Assign(() => options.startId = start),
+                "--policy" => SimulationPolicy.NAMES.Contains(value) ? Assign(() => options.policy = value)
+                    : "is \"" + value + "\"; use " + string.Join(", ", SimulationPolicy.NAMES),
+                _ => Assign(() => content = value),
+            };
+            if (error != null) return Fail(name + " " + error, 2);
+        }
+
+        var loadError = LoadContent(content);
+        if (loadError != null) return Fail(loadError, 1);
+        if (DataBridge.GetAllStartStats().Count == 0 || GameData.Instance.corpStandData.Count == 0)
+            return Fail("the content has no starting character or no rank: nothing to play (build the content first: tenure content build)", 1);
+        if (options.startId is { } id && DataBridge.GetStartStats(id) == null)
+            return Fail("--start " + id + " is not a starting character of the content; use one of "
+                + string.Join(", ", DataBridge.GetAllStartStats().Select(s => s.id)), 2);
+
+        SimulationReport report;
+        try
+        {
+            report = Simulator.Run(options, Progress(options.games));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return Fail("the simulation stopped: " + e.GetType().Name + ": " + e.Message + " (is the content record whole? rebuild it with tenure content build)", 1);
+        }
+        Console.Write(json ? report.ToJson() + "\n" : ReportText.Of(report));
+        if (report.violationCount > 0)
+            return Fail(report.violationCount + " invariant violations: the rules broke a promise (the report lists the first ones with their seeds)", 1);
+        return 0;
+    }
+
+    static string? Assign(Action set)
+    {
+        set();
+        return null;
+    }
+
+    static string? Int(string text, int min, out int value)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value)) return "needs a whole number, not \"" + text + "\"";
+        return value < min ? "must be at least " + min + ", not " + value : null;
+    }
+
+    static string? LoadContent(string? file)
+    {
+        if (file == null)
+        {
+            var resources = ContentCommand.FindResources(Directory.GetCurrentDirectory());
+            var repo = resources == null ? null : Path.Combine(resources, GameData.GameDataSO_Path + ".json");
+            if (repo == null || !File.Exists(repo))
+            {
+                if (PackagedResources.Find(GameData.GameDataSO_Path) == null) return "no content record found: run from the repository, or pass --content FILE";
+                return null;
+            }
+            file = repo;
+        }
+        if (!File.Exists(file)) return "no content record at " + file;
+        try
+        {
+            var data = GameDataSO.FromJson(File.ReadAllText(file)).gameData;
+            if (data == null) return file + ": the record holds no content";
+            GameData.Use(data);
+            return null;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            return file + ": not a content record (" + e.Message + "); rebuild it with tenure content build";
+        }
+    }
+
+    // A line on the error stream at most once a second, so long runs show they are moving.
+    static Action<int> Progress(int games)
+    {
+        var watch = Stopwatch.StartNew();
+        var last = 0L;
+        return played =>
+        {
+            var now = watch.ElapsedMilliseconds;
+            if (now - last < 1000 || played == games) return;
+            last = now;
+            Console.Error.WriteLine("tenure simulate: " + played + " of " + games + " games");
+        };
+    }
+
+    static int Fail(string message, int code)
+    {
+        Console.Error.WriteLine("tenure simulate: " + message);
+        return code;
+    }
+}

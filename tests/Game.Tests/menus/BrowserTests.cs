@@ -1,0 +1,45 @@
+public class BrowserTests : IDisposable
+{
+    readonly List<(string program, string[] args)> launched = new();
+
+    public BrowserTests() => Browser.Launcher = (p, a) => { launched.Add((p, a.ToArray())); return true; };
+
+    public void Dispose() => Browser.Reset();
+
+    [Theory]
+    [InlineData("https://tenure.invalid/privacy", true)]
+    [InlineData("http://example.org/a?b=c&d=e", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("https://x.org/a; rm -rf ~", false)]
+    [InlineData("https://x.org/\nsecond", false)]
+    [InlineData("--help", false)]
+    [InlineData("", false)]
+    [InlineData("relative/path", false)]
+    public void Only_http_and_https_addresses_reach_the_opener_as_one_argument(string address, bool opened)
+    {
+        Assert.Equal(opened, Browser.Open(address));
+        if (!opened)
+        {
+            Assert.Empty(launched);
+            return;
+        }
+        var (_, args) = Assert.Single(launched);
+        Assert.Equal(new Uri(address).AbsoluteUri, args[^1]);
+        Assert.DoesNotContain(args, a => a is "sh" or "-c" or "cmd" or "/c");
+    }
+
+    [Fact]
+    public void The_privacy_button_opens_the_configured_link_and_shows_only_when_asked()
+    {
+        var button = new GameObject("Privacy").AddComponent<PrivacyPolicyButton>();
+        button.Hide();
+        Assert.False(button.group!.blocksRaycasts);
+        Assert.Equal(0f, button.group.alpha);
+        button.Show();
+        Assert.True(button.group.interactable);
+        button.OnClick();
+        Assert.Equal(GameConstrains.PRIVACY_LINK, Assert.Single(launched).args[^1]);
+        GameObject.ResetWorld();
+    }
+}

@@ -1,0 +1,35 @@
+/// <summary>Lookups by id answer from an index; replacing the content must never leave them answering from the old one.</summary>
+public class ContentIndexTests : GameTestBase
+{
+    [Fact]
+    public void Replaced_or_forgotten_content_is_looked_up_afresh()
+    {
+        Assert.NotNull(DataBridge.GetItem("booster"));
+        Assert.Null(DataBridge.GetItem("lantern"));
+        var other = ContentFixture.Build();
+        other.itemList.Add(new ItemData { id = "lantern" });
+        other.itemList.RemoveAll(i => i.id == "booster");
+        GameData.Use(other);
+        Assert.NotNull(DataBridge.GetItem("lantern"));
+        Assert.Null(DataBridge.GetItem("booster"));
+        GameData.Forget();
+        GameData.Use(ContentFixture.Build());
+        Assert.Null(DataBridge.GetItem("lantern"));
+    }
+
+    [Fact]
+    public void The_first_record_of_an_id_wins_as_in_table_order()
+    {
+        var content = ContentFixture.Build();
+        content.newsList.Add(new NewsData { id = 0, title = "second news 0" });
+        content.corpStandData.Add(new CorpStandData { standId = 0, cardsPerRound = 99 });
+        var later = new CardContainerSO { name = "later", cardContainer = new CardContainer { cardList = { ContentFixture.Card(100, "later") } } };
+        content.cards.containerList.Add(later);
+        GameData.Use(content);
+        Assert.Equal("news_0", DataBridge.GetNews(0)!.title);
+        Assert.Equal(3, DataBridge.GetStandData(0)!.cardsPerRound);
+        for (int i = 0; i < 20; i++) Assert.Equal("default", DataBridge.GetCardData(100)!.packId);
+        Assert.Null(DataBridge.GetCardData(12345));
+        Assert.Equal(new[] { 0, 1, 2 }, DataBridge.GetRandomNewses().Select(n => n.id));
+    }
+}
