@@ -135,8 +135,9 @@ sealed class RaylibRenderer
         var tex = c.sprite == null ? null : textures.Get(c.sprite);
         uint id = tex.HasValue ? tex.Value.Id : Rlgl.GetTextureIdDefault();
         var color = ToNative(c.color);
-        Rlgl.SetTexture(id);
+        // After Begin: a change of draw mode starts a new batch entry with the default texture.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         // Counter-clockwise on screen, as raylib's culling keeps; the sweep itself runs clockwise.
         for (int i = 0; i + 1 < angles.Count; i++)

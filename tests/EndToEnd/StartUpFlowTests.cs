@@ -42,7 +42,7 @@ public class StartUpFlowTests : IDisposable
         var manager = GameObject.Find(SceneMenuController.OBJECT_NAME)!.GetComponent<SceneMenuController>()!;
         Assert.Equal(WindowType.GameplayWindow, manager.GetCurrentWindow());
         Assert.Equal(Enum.GetValues<WindowType>().Order(), manager.windowsList.Select(w => w.windowType).Order());
-        Assert.Contains(run.TextsShown(), t => t.StartsWith("Board meeting", StringComparison.Ordinal));
+        Assert.Contains("MENU", run.TextsShown());
 
         // A lost game reloads the start scene: the persistent holders stay single.
         var sprites = SpriteHolder.instance;

@@ -22,10 +22,7 @@ public class GameOverWindow : Window
 
     void Build()
     {
-        var node = Ui.Node(gameObject, "Content");
-        content = node.AddComponent<CanvasGroup>();
-        content.alpha = 0f;
-        Ui.Image(node, PlayLook.NIGHT.WithAlpha(0.7f));
+        (var node, content) = WindowAnimations.Content(gameObject, 0.7f);
         dateText = PlayText.Keyed(node, "Date", new Vector2(0.5f, 0.5f), new Vector2(0, 600), new Vector2(960, 90), PlayTextKeys.GAME_OVER_DATE, 52, PlayLook.DIM);
         dateText.display!.text = "";
         var panel = Ui.Node(node, "Ending", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(960, 760));

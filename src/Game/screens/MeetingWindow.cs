@@ -30,10 +30,7 @@ public class MeetingWindow : Window
 
     void Build()
     {
-        var node = Ui.Node(gameObject, "Content");
-        content = node.AddComponent<CanvasGroup>();
-        content.alpha = 0f;
-        Ui.Image(node, PlayLook.NIGHT.WithAlpha(0.6f));
+        (var node, content) = WindowAnimations.Content(gameObject, 0.6f);
         dateText = PlayText.Keyed(node, "Date", new Vector2(0.5f, 0.5f), new Vector2(0, 560), new Vector2(960, 90), PlayTextKeys.MEETING_DATE, 52, PlayLook.DIM);
         dateText.display!.text = "";
         corpFundBar = CorpFundBar.Make(node, "CorpFund", new Vector2(0.5f, 0.5f), new Vector2(0, 300));

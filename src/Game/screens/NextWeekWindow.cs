@@ -15,6 +15,7 @@ public class NextWeekWindow : Window
     public Action? callbackAction;
     public bool blockAnim;
     bool hiding;
+    Label? wallet;
     CanvasGroup content = null!;
 
     static GameplayController Rules => GameplayController.Instance;
@@ -28,13 +29,14 @@ public class NextWeekWindow : Window
 
     void Build()
     {
-        var node = Ui.Node(gameObject, "Content");
-        content = node.AddComponent<CanvasGroup>();
-        content.alpha = 0f;
-        Ui.Image(node, PlayLook.NIGHT.WithAlpha(0.55f));
+        (var node, content) = WindowAnimations.Content(gameObject, 0.55f);
         weekText = PlayText.Keyed(node, "WeekText", new Vector2(0.5f, 0.5f), new Vector2(0, 420), new Vector2(960, 260), PlayTextKeys.WEEK_TEXT, 110, PlayLook.CYAN);
         weekText.display!.text = "";
-        statBar = StatisticsBar.Make(node, "Statistics", new Vector2(0.5f, 0.5f), new Vector2(0, 40));
+        var panel = Ui.Node(node, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(1020, 560));
+        Ui.Image(panel, PlayLook.PANEL);
+        Ui.Image(Ui.Node(panel, "Edge", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1020, 6)), PlayLook.CYAN);
+        statBar = StatisticsBar.Make(node, "Statistics", new Vector2(0.5f, 0.5f), new Vector2(0, 140));
+        wallet = Ui.Label(Ui.Node(node, "Wallet", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(900, 100)), "", 72, PlayLook.ACID, bold: true);
         PlayText.Keyed(node, "Continue", new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(900, 80), PlayTextKeys.WEEK_CONTINUE, 42, PlayLook.DIM);
         gameObject.AddComponent<Button>().AddListener(StartHideAnim);
         animator = WindowAnimations.Fades(gameObject, content);
@@ -89,6 +91,7 @@ public class NextWeekWindow : Window
                 counter--;
             }
         }
+        if (wallet != null) wallet.text = "<b>" + PlayText.Grouped(stats.GetStatisticValue(StatisticType.PrivateMoney)) + " $</b>";
         Rules.HideGameWindowAction();
     }
 

@@ -56,8 +56,9 @@ public static class PlayCommand
         var content = GameStart.Preload();
         using var window = RaylibWindow.Open(windowOptions);
         GameStart.UsePreloaded(content);
-        var autoplay = options.autoplay.enabled ? new Tenure.Autoplay.AutoplayBackend(window, options.autoplay, options.seed ?? 0, window.SaveCanvas) : null;
-        var host = new GameHost(autoplay ?? (options.keys == null ? window : (IBackend)new ScriptedKeys(window, options.keys)));
+        IBackend backend = options.keys == null ? window : new ScriptedKeys(window, options.keys);
+        var autoplay = options.autoplay.enabled ? new Tenure.Autoplay.AutoplayBackend(backend, options.autoplay, options.seed ?? 0, window.SaveCanvas) : null;
+        var host = new GameHost(autoplay ?? backend);
         GameStart.LoadFirstScene();
         int code = 0;
         if (options.shotsDir != null) code = ShotsOnKey(host, window, options.shotsDir);

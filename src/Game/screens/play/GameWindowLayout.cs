@@ -22,7 +22,7 @@ public static class GameWindowLayout
         var wallet = Ui.Node(hud, "Wallet", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(520, 96));
         w.moneyIcon = Ui.Image(Ui.Node(wallet, "Coin", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(64, 64)), PlayLook.ACID, Sprite.Load("Sprites/UI/dot"));
         Ui.Label(Ui.Node(w.moneyIcon.gameObject, "Sign"), "<b>$</b>", 44, PlayLook.INK);
-        var amount = Ui.Node(wallet, "Amount", new Vector2(0f, 0.5f), new Vector2(96, 0), new Vector2(420, 96));
+        var amount = Ui.Node(wallet, "Amount", new Vector2(0f, 0.5f), new Vector2(116, 0), new Vector2(400, 96));
         var amountLabel = Ui.Label(amount, "0", 72, PlayLook.ACID, TextAlign.Left, bold: true);
         amountLabel.text = "0";
         amountLabel.autoSize = true;
@@ -35,8 +35,10 @@ public static class GameWindowLayout
         Button(hud, "MenuButton", new Vector2(0f, 1f), new Vector2(28, -40), "MENU", PlayLook.MAGENTA, w.OpenMenuWindow);
         Button(hud, "NewsButton", new Vector2(1f, 1f), new Vector2(-28, -40), "NEWS", PlayLook.CYAN, w.OpenNewsWindow);
 
-        w.toMeetingCounter = PlayText.Keyed(hud, "MeetingCounter", new Vector2(0.5f, 1f), new Vector2(0, -196), new Vector2(900, 54),
-            PlayTextKeys.COUNTER_WEEKS, 38, PlayLook.CYAN);
+        PlayText.Keyed(hud, "MeetingCaption", new Vector2(0.5f, 1f), new Vector2(-230, -196), new Vector2(440, 54),
+            PlayTextKeys.MEETING_CAPTION, 38, PlayLook.DIM, TextAlign.Right);
+        w.toMeetingCounter = PlayText.Keyed(hud, "MeetingCounter", new Vector2(0.5f, 1f), new Vector2(230, -196), new Vector2(440, 54),
+            PlayTextKeys.COUNTER_WEEKS, 38, PlayLook.CYAN, TextAlign.Left);
 
         w.statBar = StatisticsBar.Make(hud, "Statistics", new Vector2(0.5f, 1f), new Vector2(0, -262));
         Ui.Rect(w.statBar.gameObject).pivot = new Vector2(0.5f, 1f);
@@ -44,7 +46,8 @@ public static class GameWindowLayout
 
         var answerNode = Ui.Node(root, "Answer", new Vector2(0.5f, 0f), new Vector2(0, ANSWER_Y), new Vector2(1000, 120));
         Ui.Rect(answerNode).pivot = new Vector2(0.5f, 0.5f);
-        w.answer = PlayText.Keyed(answerNode, PlayTextKeys.QUESTION, 54, PlayLook.TEXT);
+        Ui.Image(Ui.Node(answerNode, "Backing", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040, 132)), PlayLook.NIGHT.WithAlpha(0.55f));
+        w.answer = PlayText.Keyed(Ui.Node(answerNode, "Text"), PlayTextKeys.QUESTION, 56, PlayLook.TEXT);
         w.answer.display!.text = "<b></b>";
         w.answerAnimation = AnswerAnimation(answerNode, w.answer.display!);
 

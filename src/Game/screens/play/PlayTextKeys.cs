@@ -10,6 +10,7 @@ public static class PlayTextKeys
     public const string ITEM_RECEIVE = "menu_item_receive";
     public const string COUNTER_WEEK = "menu_main_counter_week";
     public const string COUNTER_WEEKS = "menu_main_counter_weeks";
+    public const string MEETING_CAPTION = "menu_meeting_caption";
     public const string NAME_CONNECTOR = "menu_name_connector";
     public const string CARD_TO = "menu_card_to";
     public const string WEEK_TEXT = "menu_week_date";

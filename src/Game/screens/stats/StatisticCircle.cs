@@ -49,8 +49,11 @@ public class StatisticCircle : Component
         marker = Ui.Image(Ui.Node(gameObject, "Marker", new Vector2(1f, 1f), new Vector2(14, 14), new Vector2(60, 60)), Color.white.WithAlpha(0f));
         bribeIcon = Ui.Image(Ui.Node(gameObject, "Bribe", new Vector2(0f, 1f), new Vector2(-10, 10), new Vector2(56, 56)), Color.white.WithAlpha(0f), Sprites?.GetItemIcon("icon_bribe_1"));
         bribeIcon.preserveAspect = true;
+        // Asleep until first used: an idle animator still costs its transition check every frame.
         highlightAnimation = BuildHighlight();
+        highlightAnimation.enabled = false;
         bodyguardAnimation = BuildBodyguard();
+        bodyguardAnimation.enabled = false;
     }
 
     Image Filled(string name, Sprite? ring, Color color)
@@ -149,7 +152,11 @@ public class StatisticCircle : Component
     public void SetBribe(bool on) => bribeIcon.color = on ? Color.white : Color.white.WithAlpha(0f);
     public bool IsBribeShown() => bribeIcon.color.a > 0f;
 
-    public void PlayBodyguardAnim() => bodyguardAnimation.SetTrigger("bodyguard");
+    public void PlayBodyguardAnim()
+    {
+        bodyguardAnimation.enabled = true;
+        bodyguardAnimation.SetTrigger("bodyguard");
+    }
 
     /// <summary>The bodyguard animation's event: the icon turns white again.</summary>
     public void ChangeIconColorBodybuardAnim() => icon.color = Color.white;
@@ -158,6 +165,7 @@ public class StatisticCircle : Component
     {
         SetHighlight(1f);
         isHighlightOn = true;
+        highlightAnimation.enabled = true;
         highlightAnimation.SetTrigger("active");
     }
 

@@ -51,7 +51,8 @@ public class BetweenWeeksTests : PlayTestBase
         Assert.True(Flow.IsCardAwaitingAnswer());
     }
 
-    void ToMeeting()
+    /// <summary>Two weeks played and dismissed; <paramref name="beforeMeeting"/> runs as the meeting week ends.</summary>
+    void ToMeeting(Action? beforeMeeting = null)
     {
         StartPlaying();
         PlayWeek();
@@ -59,6 +60,7 @@ public class BetweenWeeksTests : PlayTestBase
         run.PressKey(KeyCode.Enter);
         run.Seconds(0.6f);
         PlayWeek();
+        beforeMeeting?.Invoke();
         run.Seconds(1.7f);
         run.PressKey(KeyCode.Enter);
         run.Seconds(0.6f);
@@ -89,16 +91,8 @@ public class BetweenWeeksTests : PlayTestBase
         var scenes = new List<string>();
         SceneManager.Register(SplashScreenScript.NEXT_SCENE, () => { });
         SceneManager.sceneLoaded += scenes.Add;
-        StartPlaying();
-        PlayWeek();
-        run.Seconds(1.7f);
-        run.PressKey(KeyCode.Enter);
-        run.Seconds(0.6f);
-        PlayWeek();
-        SetStat(StatisticType.CorpMoney, 1);
-        run.Seconds(1.7f);
-        run.PressKey(KeyCode.Enter);
-        run.Seconds(2.2f);
+        ToMeeting(() => SetStat(StatisticType.CorpMoney, 1));
+        run.Seconds(1.6f);
         Assert.Equal(BoardVerdict.Fired, driver.verdicts.Single());
         Assert.Equal(PlayTextKeys.BOARD_TITLE_0, Meeting.headVerdict!.localizationId);
         run.PressKey(KeyCode.Space);

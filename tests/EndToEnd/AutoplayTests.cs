@@ -1,0 +1,56 @@
+using Tenure;
+using Tenure.Autoplay;
+using Tenure.Engine.Hosting;
+
+/// <summary>The autoplayer plays the tutorial and a whole game through the real input path.</summary>
+[Collection("game state")]
+public class AutoplayTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("tenure-autoplay-").FullName;
+
+    public void Dispose()
+    {
+        GameHost.ResetWorld();
+        Clock.Current = new SystemClock();
+        SharedRandom.Unseed();
+        Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public void Without_a_window_the_same_drags_play_the_tutorial_and_a_game_to_its_end()
+    {
+        GameReset.All(seed: 3);
+        GameStart.Prepare(dir, seed: 3, timeScale: 4f, logToFile: false);
+        var autoplay = new AutoplayBackend(new HeadlessBackend(), new AutoplayOptions { enabled = true }, seed: 3, saveCanvas: null);
+        var host = new GameHost(autoplay);
+        GameStart.LoadFirstScene();
+        for (int frames = 0; frames < 200_000 && host.IsRunning; frames++) host.Frame();
+
+        var state = GameplayController.Instance.DumpState();
+        Assert.True(autoplay.Failure == null, autoplay.Failure);
+        Assert.True(autoplay.Finished, "not finished: " + state);
+        Assert.Contains("week", autoplay.Seen);
+        Assert.Contains(autoplay.Seen, s => s.StartsWith("meeting-", StringComparison.Ordinal));
+        Assert.Contains(autoplay.Seen, s => s is "game-over" or "meeting-fired");
+        Assert.True(autoplay.KeyboardAnswers > 0);
+        Assert.True(PlayerPrefsController.IsTutorialEnded(), state);
+    }
+
+    [WindowFact]
+    public void In_the_window_it_plays_to_the_ending_and_saves_each_kind_of_screen()
+    {
+        var shots = Path.Combine(dir, "shots");
+        var (code, stdout, stderr) = TenureProcess.Run(new[] { "--autoplay", "--seed", "3", "--time-scale", "4", "--no-vsync",
+            "--data-dir", Path.Combine(dir, "data"), "--screenshots", shots }, timeoutSeconds: 400);
+        Assert.True(code == 0, "exit " + code + "\n" + stdout + "\n" + stderr);
+        Assert.Contains("seen: week", stdout);
+        foreach (var name in new[] { "card-drag", "week", "game-over" })
+        {
+            var file = Path.Combine(shots, name + ".png");
+            Assert.True(File.Exists(file), name + " missing:\n" + stdout);
+            var png = PngPixels.Read(file);
+            Assert.Equal((1080, 1920), (png.width, png.height));
+        }
+        Assert.NotEmpty(Directory.GetFiles(shots, "meeting-*.png"));
+    }
+}
