@@ -76,6 +76,13 @@ public static class FxLayer
         return fx;
     }
 
+    /// <summary>A plain picture filling <paramref name="node"/>, drawn by its own material of the shader.</summary>
+    public static Material ShaderFrame(GameObject node, Color color, string shader)
+    {
+        var image = Ui.Image(node, color, Sprite.Load("Sprites/Fx/frame"));
+        return image.material = new Material(shader);
+    }
+
     static Material? Glitched(Image? image)
     {
         if (image == null) return null;

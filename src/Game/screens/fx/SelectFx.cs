@@ -25,10 +25,8 @@ public class SelectFx : Component
     /// <summary>A frame filling <paramref name="node"/>, drawn by the selection shader.</summary>
     public static SelectFx Frame(GameObject node, Color color)
     {
-        var image = Ui.Image(node, color, Sprite.Load("Sprites/Fx/frame"));
-        image.material = new Material(SHADER);
         var fx = node.AddComponent<SelectFx>();
-        fx.mat = image.material;
+        fx.mat = FxLayer.ShaderFrame(node, color, SHADER);
         // Neighbouring frames run out of step; cosmetic, so not from the rules' random.
         fx.speedOffset = frames++ % 7 * 0.9f;
         return fx;

@@ -63,10 +63,8 @@ public class StatCircleFx : Component
 
     public static StatCircleFx Ring(GameObject node, StatisticType stat, Color color)
     {
-        var image = Ui.Image(node, color, Sprite.Load("Sprites/Fx/frame"));
-        image.material = new Material(SHADER);
         var fx = node.AddComponent<StatCircleFx>();
-        fx.mat = image.material;
+        fx.mat = FxLayer.ShaderFrame(node, color, SHADER);
         fx.statType = stat;
         return fx;
     }
