@@ -59,13 +59,10 @@ public class MenuFlowTests : IDisposable
 
     static int F(int n) => READY + n;
 
-    /// <summary>Runs of their own data folders and virtual screens, side by side.</summary>
-    (string stdout, PngPixels png, JsonObject profile)[] RunAll(bool saved, params (string name, int frames, string keys)[] runs)
-    {
-        var results = new (string, PngPixels, JsonObject)[runs.Length];
-        Parallel.For(0, runs.Length, i => results[i] = Run(runs[i].name, saved, runs[i].frames, runs[i].keys));
-        return results;
-    }
+    /// <summary>Runs of their own data folders, one after another: windows sharing one screen take each
+    /// other's focus, and a game without focus pauses.</summary>
+    (string stdout, PngPixels png, JsonObject profile)[] RunAll(bool saved, params (string name, int frames, string keys)[] runs) =>
+        runs.Select(r => Run(r.name, saved, r.frames, r.keys)).ToArray();
 
     [WindowFact]
     public void After_a_lost_game_the_choice_hires_a_character_whose_new_card_starts_a_new_game()

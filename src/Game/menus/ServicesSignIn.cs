@@ -1,17 +1,15 @@
-/// <summary>
-/// The settings' way to the game services' sign-in. Signed out and answering at once until the services'
-/// manager is hooked in here.
-/// </summary>
+/// <summary>The settings' way to the game services' sign-in; tests may put their own in place.</summary>
 public static class ServicesSignIn
 {
     public static Func<bool>? isLoggedIn;
     public static Action<Action<bool>>? signInButtonAction;
 
-    public static bool IsLoggedIn() => isLoggedIn?.Invoke() ?? false;
+    public static bool IsLoggedIn() => isLoggedIn?.Invoke() ?? GameServicesManager.IsLogedIn();
 
     public static void SignInButtonAction(Action<bool> callback)
     {
         if (signInButtonAction != null) signInButtonAction(callback);
+        else if (GameServicesManager.instance != null) GameServicesManager.instance.SignInButtonAction(callback);
         else callback(IsLoggedIn());
     }
 }
