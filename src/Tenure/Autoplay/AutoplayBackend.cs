@@ -75,6 +75,13 @@ public sealed class AutoplayBackend : IBackend
         if (options.untilWeek > 0 && rules.currentRound >= options.untilWeek && top == WindowType.GameplayWindow) { Finish(); return; }
         switch (top)
         {
+            // A new item's pop-up covers the card until tapped; a news that pops up opens its window.
+            case WindowType.GameplayWindow when (manager.GetWindow(top) as GameWindow)?.itemInfoDisplay is ItemInfoDisplay { IsShown: true } popup:
+                TapAt("item-popup", popup.GetComponent<Tenure.Engine.UI.RectTransform>()!.CanvasCenter);
+                return;
+            case WindowType.NewsWindow:
+                Dismiss("news", KeyCode.Escape);
+                return;
             case WindowType.GameplayWindow when rules.IsCardAwaitingAnswer() && !rules.blockSwipe && manager.GetWindow(top)!.IsShow():
                 Answer(rules);
                 return;
@@ -139,6 +146,18 @@ public sealed class AutoplayBackend : IBackend
     static int Corp(List<DecisionChangeData> changes) => changes.Where(c => c.stat == StatisticType.CorpMoney).Sum(c => c.changeValue);
 
     static float Ease(float t) => 1f - (1f - t) * (1f - t);
+
+    void TapAt(string shot, Vector2 at)
+    {
+        idleFrames = 0;
+        Seen.Add(shot);
+        if (!shots.Contains(shot)) Push(pointer, false, KeyCode.None, shot);
+        Push(at, false);
+        Push(at, true);
+        Push(at, true);
+        Push(at, false);
+        for (int i = 0; i < SETTLE_FRAMES; i++) Push(at, false);
+    }
 
     void Dismiss(string shot, KeyCode key)
     {

@@ -38,7 +38,8 @@ public static class PlayCommand
             Console.Error.WriteLine("tenure: --lang: " + langProblem);
             return 2;
         }
-        bool screenshot = options.screenshot != null;
+        bool screenshot = options.screenshot != null || options.shotsDir != null;
+        if (options.reducedMotion) FxSettings.reducedMotionFlag = true;
         var placement = WindowPlacement.Load(DEFAULT_W, DEFAULT_H);
         var windowOptions = new WindowOptions
         {
@@ -60,7 +61,8 @@ public static class PlayCommand
         var host = new GameHost(autoplay ?? backend);
         GameStart.LoadFirstScene();
         int code = 0;
-        if (screenshot)
+        if (options.shotsDir != null) code = ShotsOnKey(host, window, options.shotsDir);
+        else if (screenshot)
         {
             host.Run(options.frames);
             code = SaveScreenshot(window, options.screenshot!);
@@ -80,6 +82,20 @@ public static class PlayCommand
     /// <summary>The window's faces: the installed font the language chose. We ship no font file; without
     /// a fitting one the localization log names the packages to install and raylib's own font is used.</summary>
     public static (string?, string?) Fonts() => LanguageChoice.FontFiles();
+
+    /// <summary>Plays until closed; every press of F12 saves the canvas as the next shot-N.png in the folder.</summary>
+    static int ShotsOnKey(GameHost host, RaylibWindow window, string folder)
+    {
+        int shots = 0;
+        while (host.IsRunning)
+        {
+            host.Frame();
+            if (!Tenure.Engine.Input.Input.GetKeyDown(Tenure.Engine.Input.KeyCode.F12)) continue;
+            int code = SaveScreenshot(window, Path.Combine(folder, "shot-" + ++shots + ".png"));
+            if (code != 0) return code;
+        }
+        return 0;
+    }
 
     static int SaveScreenshot(RaylibWindow window, string path)
     {

@@ -11,6 +11,8 @@ public sealed class RunOptions
     public int? width, height;
     public float timeScale = 1f;
     public string? screenshot;
+    public string? shotsDir;
+    public bool reducedMotion;
     public int frames = 120;
     public bool vsync = true;
     public readonly Tenure.Autoplay.AutoplayOptions autoplay = new();
@@ -53,6 +55,8 @@ public sealed class RunOptions
                     else o.frames = frames;
                     break;
                 case "--no-vsync": o.vsync = false; break;
+                case "--shots": o.shotsDir = Value(); if (o.shotsDir == null) error = "--shots needs a folder"; break;
+                case "--reduced-motion": o.reducedMotion = true; break;
                 case "--keys": o.keys = ScriptedKeys.Parse(Value() ?? "", out error); break;
                 default: if (!o.autoplay.TryParse(args, ref i, out error)) error = "unknown option " + name + " (see tenure --help)"; break;
             }

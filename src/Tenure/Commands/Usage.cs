@@ -18,6 +18,8 @@ public static class Usage
                                         play by itself through the real input path
           tenure --screenshot FILE --frames N
                                         run N frames and save the canvas as PNG
+          tenure --shots DIR            play; F12 saves the canvas as DIR/shot-N.png
+          tenure --reduced-motion       play with the glitches turned down
           tenure --keys FRAME:KEY,...   press keys at set frames (end-to-end runs)
           tenure bench [--frames N]     frame and start-up figures beside an empty window
           tenure --help                 this text

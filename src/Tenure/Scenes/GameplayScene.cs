@@ -19,7 +19,7 @@ public static class GameplayScene
         Ui.Image(Ui.Node(canvas, "Background"), new Color(0.45f, 0.45f, 0.5f), Sprite.Load("Sprites/Backgrounds/city"));
 
         // The window of play builds its own layout; its header carries the wallet, not a title.
-        Frame<GameWindow>(canvas, WindowType.GameplayWindow, "");
+        GameplayFx.Attach(Frame<GameWindow>(canvas, WindowType.GameplayWindow, ""));
 
         Frame<NextWeekWindow>(canvas, WindowType.NextWeekWindow, "END OF THE WEEK");
         Frame<MeetingWindow>(canvas, WindowType.BoardMeetingWindow, "BOARD MEETING");

@@ -22,6 +22,8 @@ public class BetweenWeeksTests : PlayTestBase
         int weeks = driver.weeksEnded;
         for (int i = 0; i < 20 && driver.weeksEnded == weeks; i++)
         {
+            // A news that pops up opens the news window over the card; the player reads it and goes back.
+            if (manager.GetCurrentWindow() == WindowType.NewsWindow) { Back(); Settle(); }
             DragBy(new Vector2(360f, 0f));
             Settle();
         }

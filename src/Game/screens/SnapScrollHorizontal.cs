@@ -1,8 +1,8 @@
 using Tenure.Engine.UI;
 
 /// <summary>
-/// A row that glides to put its nearest item on the centre marker once the player lets go. The row's
-/// anchored x is the scroll offset; item i sits on the centre at −i × the item step.
+/// A horizontal row that glides to put the item nearest the centre marker on it. The row's anchored x is the
+/// scroll offset; while the player drags it the scroller only measures.
 /// </summary>
 public class SnapScrollHorizontal : Component
 {
@@ -26,8 +26,9 @@ public class SnapScrollHorizontal : Component
             objectList = list;
             if (list.Count > 0)
             {
+                var first = list[0].GetComponent<RectTransform>();
                 float spacing = parent?.GetComponent<HorizontalLayoutGroup>()?.spacing ?? 0f;
-                objectDistance = (int)MathF.Abs(Ui.Rect(list[0]).sizeDelta.X + spacing);
+                objectDistance = (int)MathF.Abs((first?.sizeDelta.X ?? 0f) + spacing);
                 distances = new float[list.Count];
                 isInitialized = true;
             }
@@ -40,10 +41,11 @@ public class SnapScrollHorizontal : Component
         minDistanceIndex = -1;
         if (distances.Length != objectList.Count) distances = new float[objectList.Count];
         float best = NO_ITEM_NEARER;
-        float center = centerObj == null ? 0f : Ui.Rect(centerObj).CanvasCenter.X;
+        float centre = CentreX();
         for (int i = 0; i < objectList.Count; i++)
         {
-            distances[i] = MathF.Abs(center - Ui.Rect(objectList[i]).CanvasCenter.X);
+            var rect = objectList[i].GetComponent<RectTransform>();
+            distances[i] = MathF.Abs(centre - (rect?.CanvasCenter.X ?? 0f));
             if (best > distances[i])
             {
                 minDistanceIndex = i;
@@ -55,27 +57,25 @@ public class SnapScrollHorizontal : Component
         onRefresh?.Invoke();
     }
 
-    SnapScrollItem? Item(int i) => objectList[i].Components.OfType<SnapScrollItem>().FirstOrDefault();
-
     protected override void Update()
     {
         if (!isInitialized) return;
         RefreshDistances();
-        // With no item near enough there is nothing to glide to.
         if (!isDragging && minDistanceIndex >= 0) LerpTo(-(objectDistance * minDistanceIndex));
     }
 
     public void LerpTo(float position)
     {
         if (parent == null) return;
-        float t = Math.Clamp(Time.deltaTime * GLIDE, 0f, 1f);
         var p = parent.anchoredPosition;
+        float t = Math.Clamp(Time.deltaTime * GLIDE, 0f, 1f);
         parent.anchoredPosition = p with { X = p.X + (position - p.X) * t };
     }
 
     public void MoveToIndex(int index)
     {
         if (parent != null) parent.anchoredPosition = parent.anchoredPosition with { X = -(index * objectDistance) };
+        // Measured where the items now stand, not where the last frame's layout left them.
         UISystem.Layout();
         RefreshDistances();
     }
@@ -84,6 +84,7 @@ public class SnapScrollHorizontal : Component
     {
         if (parent != null)
             foreach (var child in parent.gameObject.Children.ToList()) child.Destroy();
+        objectList = new List<GameObject>();
         isInitialized = false;
     }
 
@@ -95,4 +96,8 @@ public class SnapScrollHorizontal : Component
     public void SetRefreshAction(Action action) => onRefresh += action;
 
     protected override void OnDestroy() => onRefresh = null;
+
+    float CentreX() => centerObj?.GetComponent<RectTransform>()?.CanvasCenter.X ?? 0f;
+
+    SnapScrollItem? Item(int i) => objectList[i].Components.OfType<SnapScrollItem>().FirstOrDefault();
 }
