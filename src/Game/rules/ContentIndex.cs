@@ -14,6 +14,12 @@ public sealed class ContentIndex
     public readonly Dictionary<int, CorpStandData> stands = new();
     public readonly Dictionary<int, StartGameStats> starts = new();
     public readonly List<NewsData> randomNews = new();
+    /// <summary>Every tag a pack or card trigger names, numbered for the deal's tests.</summary>
+    public readonly Dictionary<string, int> tagSlots = new(StringComparer.Ordinal);
+    /// <summary>The prepared test of every distinct pack and card trigger, by its slot.</summary>
+    public readonly List<TriggerTest> triggerTests = new();
+    /// <summary>The slots whose test can fail within the deal's domain; the others always pass there.</summary>
+    public readonly List<int> conditionalTriggers = new();
 
     public ContentIndex(GameData data)
     {
@@ -21,6 +27,7 @@ public sealed class ContentIndex
         foreach (var pack in data.cards.containerList)
         {
             if (pack.name != null) packs.TryAdd(pack.name, pack.cardContainer);
+            AddTrigger(pack.cardContainer.trigger);
             var claimed = new HashSet<int>();
             foreach (var card in pack.cardContainer.cardList)
             {
@@ -30,6 +37,7 @@ public sealed class ContentIndex
                     claimed.Add(card.id);
                 }
                 if (claimed.Contains(card.id)) variants.Add(card);
+                AddTrigger(card.trigger);
             }
         }
         foreach (var item in data.itemList) if (item.id != null) items.TryAdd(item.id, item);
@@ -41,5 +49,20 @@ public sealed class ContentIndex
         }
         foreach (var stand in data.corpStandData) stands.TryAdd(stand.standId, stand);
         foreach (var start in data.startGameStatsList) starts.TryAdd(start.id, start);
+    }
+
+    // Every pack and card trigger gets its test; the deal takes it only while this index is the current one.
+    void AddTrigger(CardTrigger? trigger)
+    {
+        if (trigger == null || trigger.prepared?.index == this) return;
+        var test = trigger.prepared = new TriggerTest(this, triggerTests.Count, trigger, SlotOf);
+        if (!test.open) conditionalTriggers.Add(test.slot);
+        triggerTests.Add(test);
+    }
+
+    int SlotOf(string tag)
+    {
+        if (!tagSlots.TryGetValue(tag, out var slot)) tagSlots[tag] = slot = tagSlots.Count;
+        return slot;
     }
 }

@@ -20,6 +20,9 @@ public static class DataBridge
         }
     }
 
+    /// <summary>The index of the content in play, for the rules' hot paths.</summary>
+    public static ContentIndex GetIndex() => Index;
+
     /// <summary>The content was replaced or forgotten: lookups index it afresh.</summary>
     public static void ContentChanged() => index = null;
 
