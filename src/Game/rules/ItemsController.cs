@@ -158,8 +158,8 @@ public class ItemsController : Component
 
     public int GetItemCount(string itemId)
     {
-        var owned = items.FirstOrDefault(i => i.itemData.id == itemId && i.count != 0);
-        if (owned != null) return owned.count;
+        foreach (var owned in items)
+            if (owned.itemData.id == itemId && owned.count != 0) return owned.count;
         foreach (var (item, units) in pernamentItems)
             if (item.id == itemId) return units;
         return 0;
@@ -173,6 +173,7 @@ public class ItemsController : Component
     public void CheckItemsLifetime()
     {
         var round = Flow.currentRound;
+        if (!items.Exists(i => i.expireRound == round)) return;
         foreach (var info in items.Where(i => i.expireRound == round).ToList()) RemoveItem(info.itemData);
     }
 

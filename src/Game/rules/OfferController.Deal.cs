@@ -225,45 +225,54 @@ public partial class OfferController
         foreach (var card in picked) activeDefaultDeck.Remove(card);
     }
 
+    // One read of each card per draw: the passes after it run over these.
+    int[] deckIds = Array.Empty<int>();
+    int[] deckWeights = Array.Empty<int>();
     bool[] candidates = Array.Empty<bool>();
-    int[] drawnIds = Array.Empty<int>();
 
     public CardData? GetRandomCard(List<CardData> deck)
     {
-        if (deck.Count == 0) return null;
+        var n = deck.Count;
+        if (n == 0) return null;
         var capped = specialCardCounter >= DataBridge.GetMaxSpecialCards();
-        if (candidates.Length < deck.Count) candidates = new bool[Math.Max(deck.Count, 2 * candidates.Length)];
-        var drawn = drawedCards.Count;
-        if (drawnIds.Length < drawn) drawnIds = new int[Math.Max(drawn, 2 * drawnIds.Length)];
-        for (int i = 0; i < drawn; i++) drawnIds[i] = drawedCards[i].id;
-        // A card is a candidate unless capped and special, or its id was drawn this week already.
+        if (deckIds.Length < n)
+        {
+            var size = Math.Max(n, 2 * deckIds.Length);
+            deckIds = new int[size]; deckWeights = new int[size]; candidates = new bool[size];
+        }
+        var drawn = drawedCards;
         var total = 0;
-        for (int i = 0; i < deck.Count; i++)
+        for (int i = 0; i < n; i++)
         {
             var card = deck[i];
-            var candidate = !(capped && card.isSpecial) && Array.IndexOf(drawnIds, card.id, 0, drawn) < 0;
+            var id = deckIds[i] = card.id;
+            var weight = deckWeights[i] = card.randomWeight;
+            // A candidate unless capped and special, or its id was drawn this week already.
+            var candidate = !(capped && card.isSpecial);
+            for (int d = 0; candidate && d < drawn.Count; d++)
+                if (drawn[d].id == id) candidate = false;
             candidates[i] = candidate;
-            if (candidate) total += card.randomWeight;
+            if (candidate) total += weight;
         }
         if (total <= 0) return null;
         var r = SharedRandom.Range(0, total);
-        CardData? chosen = null;
+        var chosen = -1;
         var sum = 0;
-        for (int i = 0; i < deck.Count; i++)
+        for (int i = 0; i < n; i++)
         {
             if (!candidates[i]) continue;
-            sum += deck[i].randomWeight;
-            if (sum >= r) { chosen = deck[i]; break; }
+            sum += deckWeights[i];
+            if (sum >= r) { chosen = i; break; }
         }
-        chosen ??= deck[SharedRandom.Range(0, deck.Count)];
-        var id = chosen.id;
+        if (chosen < 0) chosen = SharedRandom.Range(0, n);
+        var chosenId = deckIds[chosen];
         var variants = 0;
-        for (int i = 0; i < deck.Count; i++)
-            if (deck[i].id == id) variants++;
+        for (int i = 0; i < n; i++)
+            if (deckIds[i] == chosenId) variants++;
         var pick = SharedRandom.Range(0, variants);
-        for (int i = 0; i < deck.Count; i++)
-            if (deck[i].id == id && pick-- == 0) return deck[i];
-        return chosen;
+        for (int i = 0; i < n; i++)
+            if (deckIds[i] == chosenId && pick-- == 0) return deck[i];
+        return deck[chosen];
     }
 
     public static List<CardData> ShuffleOffers(List<CardData> list)

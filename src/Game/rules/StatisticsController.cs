@@ -77,8 +77,12 @@ public class StatisticsController
         foreach (var item in itemList)
         {
             var list = c > 0 ? item.statModificatorsPlus : item.statModificatorsMinus;
-            var mod = list.FirstOrDefault(m => m.type == type);
-            if (mod != null) c = RoundUp(mod.multipler * c);
+            foreach (var mod in list)
+            {
+                if (mod.type != type) continue;
+                c = RoundUp(mod.multipler * c);
+                break;
+            }
         }
         if (type == StatisticType.PrivateMoney || type == StatisticType.All) return c;
         float multiplier = type == StatisticType.CorpMoney

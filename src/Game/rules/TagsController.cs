@@ -72,11 +72,14 @@ public class TagsController : Component
         Mirror();
     }
 
+    // Runs every week: the record is mirrored only when a tag did expire.
     public void CheckTagsToDelete()
     {
         var round = Flow.currentRound;
-        var expired = currentTags.Where(t => t.Value >= 0 && t.Value <= round).Select(t => t.Key).ToList();
-        RemoveTags(expired);
+        List<string>? expired = null;
+        foreach (var (id, deleteRound) in currentTags)
+            if (deleteRound >= 0 && deleteRound <= round) (expired ??= new List<string>()).Add(id);
+        if (expired != null) RemoveTags(expired);
     }
 
     public List<string> GetRemoteTags() => RemoteConfig.StartingTags.Split(';').ToList();

@@ -29,8 +29,8 @@ public sealed class CautiousPolicy : ScoringPolicy
 
     // Items are kept for danger: when neither answer comes near a bound, none is used.
     protected override bool WeighItems(GameplayController flow, int[] before) =>
-        Peril(flow, Forecast.After(before, Changes(flow, SimAnswer.Left), IsSkipped(flow), flow.activeItems, flow.bribeBlock), bodyguardsHeld) > ItemThreshold
-        || Peril(flow, Forecast.After(before, Changes(flow, SimAnswer.Right), IsSkipped(flow), flow.activeItems, flow.bribeBlock), bodyguardsHeld) > ItemThreshold;
+        Peril(flow, Forecast.After(before, Changes(flow, SimAnswer.Left), IsSkipped(flow), flow.activeItems, flow.bribeBlock, spare), bodyguardsHeld) > ItemThreshold
+        || Peril(flow, Forecast.After(before, Changes(flow, SimAnswer.Right), IsSkipped(flow), flow.activeItems, flow.bribeBlock, spare), bodyguardsHeld) > ItemThreshold;
 
     static double Danger(double margin) => margin >= SAFE_MARGIN ? 0 : (SAFE_MARGIN - margin) * (SAFE_MARGIN - margin) * 4 / SAFE_MARGIN;
 
@@ -85,7 +85,7 @@ public sealed class CautiousPolicy : ScoringPolicy
     public override SimAnswer Answer(GameplayController flow)
     {
         Prepare(flow);
-        var (answer, score) = Best(flow, Forecast.Current(), flow.activeItems, flow.bribeBlock);
+        var (answer, score) = Best(flow, Now(), flow.activeItems, flow.bribeBlock);
         return score <= -LOSS && flow.CanSkipCurrentDecision() ? SimAnswer.Skip : answer;
     }
 }

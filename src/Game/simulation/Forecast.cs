@@ -3,30 +3,33 @@ public static class Forecast
 {
     public const int SIZE = (int)StatisticType.All;
 
-    public static int[] Current()
+    /// <summary>The block now, written into <paramref name="into"/>.</summary>
+    public static int[] Current(int[] into)
     {
         var stats = StatisticsController.Instance;
-        var block = new int[SIZE];
-        for (int i = 0; i < SIZE; i++) block[i] = stats.GetStatisticValue((StatisticType)i);
-        return block;
+        for (int i = 0; i < SIZE; i++) into[i] = stats.GetStatisticValue((StatisticType)i);
+        return into;
     }
 
-    /// <summary>The block after <paramref name="changes"/>, as if <paramref name="items"/> were in effect and <paramref name="bribe"/> blocked.</summary>
-    public static int[] After(int[] before, List<DecisionChangeData> changes, bool isSkipped, List<ItemData> items, StatisticType bribe)
+    /// <summary>
+    /// The block after <paramref name="changes"/>, as if <paramref name="items"/> were in effect and <paramref name="bribe"/> blocked,
+    /// written into <paramref name="into"/>: the policies weigh every answer, so they keep their blocks.
+    /// </summary>
+    public static int[] After(int[] before, List<DecisionChangeData> changes, bool isSkipped, List<ItemData> items, StatisticType bribe, int[] into)
     {
         var stats = StatisticsController.Instance;
-        var after = (int[])before.Clone();
+        Array.Copy(before, into, SIZE);
         foreach (var change in changes)
         {
             if (change.changeValue == 0 || change.stat == StatisticType.All) continue;
             var c = change.stat == bribe ? 0 : stats.ItemsChangeModification(change.stat, change.changeValue, items);
             if (isSkipped) c = StatisticsController.RoundUp((c <= 0 ? DataBridge.GetDelayModMinus() : DataBridge.GetDelayModPlus()) * c);
             var i = (int)change.stat;
-            after[i] = change.stat == StatisticType.PrivateMoney
-                ? after[i] + c
-                : Math.Clamp(after[i] + c, Statistics.MIN_STAT, Statistics.MAX_STAT);
+            into[i] = change.stat == StatisticType.PrivateMoney
+                ? into[i] + c
+                : Math.Clamp(into[i] + c, Statistics.MIN_STAT, Statistics.MAX_STAT);
         }
-        return after;
+        return into;
     }
 
     public static int Sum(int[] before, int[] after)

@@ -3,11 +3,23 @@ public abstract class ScoringPolicy : SimulationPolicy
 {
     protected ScoringPolicy(Random random) : base(random) { }
 
+    static readonly StatisticType[] ON_THE_CARD = { StatisticType.All };
+
+    // The blocks weighed on one card: now, after an item's boost, after an answer, and a spare for the subclasses.
+    readonly int[] now = new int[Forecast.SIZE];
+    readonly int[] boosted = new int[Forecast.SIZE];
+    readonly int[] after = new int[Forecast.SIZE];
+    protected readonly int[] spare = new int[Forecast.SIZE];
+    readonly List<ItemData> withItem = new();
+
     /// <summary>How good the block <paramref name="after"/> is, reached from <paramref name="before"/> by an answer that gains and loses these items.</summary>
     protected abstract double Score(GameplayController flow, int[] before, int[] after, List<string> gained, List<string> lost);
 
     /// <summary>An item is used only when it raises the best score by more than this.</summary>
     protected abstract double ItemThreshold { get; }
+
+    /// <summary>The block now, in this policy's own array.</summary>
+    protected int[] Now() => Forecast.Current(now);
 
     /// <summary>Reads what stays the same while one card is weighed.</summary>
     protected virtual void Prepare(GameplayController flow) { }
@@ -19,7 +31,7 @@ public abstract class ScoringPolicy : SimulationPolicy
     {
         var card = flow.currentCardData!;
         var right = answer == SimAnswer.Right;
-        var after = Forecast.After(before, Changes(flow, answer), IsSkipped(flow), items, bribe);
+        Forecast.After(before, Changes(flow, answer), IsSkipped(flow), items, bribe, after);
         return Score(flow, before, after, right ? card.addItemR : card.addItemL, right ? card.removeItemR : card.removeItemL);
     }
 
@@ -37,20 +49,22 @@ public abstract class ScoringPolicy : SimulationPolicy
         var usable = UsableItems(flow);
         if (usable.Count == 0) return null;
         Prepare(flow);
-        var before = Forecast.Current();
+        var before = Now();
         if (!WeighItems(flow, before)) return null;
-        var (_, now) = Best(flow, before, flow.activeItems, flow.bribeBlock);
+        var (_, scoreNow) = Best(flow, before, flow.activeItems, flow.bribeBlock);
         ItemUse? chosen = null;
         var bestGain = ItemThreshold;
         foreach (var item in usable)
         {
-            var boosted = Forecast.After(before, item.boostChange, false, flow.activeItems, flow.bribeBlock);
-            var withItem = new List<ItemData>(flow.activeItems) { item };
-            var targets = item.useableOn == ItemTarget.Stats ? Statistics.STANDINGS : new[] { StatisticType.All };
+            Forecast.After(before, item.boostChange, false, flow.activeItems, flow.bribeBlock, boosted);
+            withItem.Clear();
+            withItem.AddRange(flow.activeItems);
+            withItem.Add(item);
+            var targets = item.useableOn == ItemTarget.Stats ? Statistics.STANDINGS : ON_THE_CARD;
             foreach (var target in targets)
             {
                 var bribe = item.id == ItemsController.BRIBE && target != StatisticType.All ? target : flow.bribeBlock;
-                var gain = Best(flow, boosted, withItem, bribe).score - now;
+                var gain = Best(flow, boosted, withItem, bribe).score - scoreNow;
                 if (gain > bestGain) { bestGain = gain; chosen = new ItemUse(item, target); }
             }
         }
@@ -60,6 +74,6 @@ public abstract class ScoringPolicy : SimulationPolicy
     public override SimAnswer Answer(GameplayController flow)
     {
         Prepare(flow);
-        return Best(flow, Forecast.Current(), flow.activeItems, flow.bribeBlock).answer;
+        return Best(flow, Now(), flow.activeItems, flow.bribeBlock).answer;
     }
 }

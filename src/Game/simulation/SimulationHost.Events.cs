@@ -44,6 +44,7 @@ public sealed partial class SimulationHost
     }
 
     // The first refresh of a week comes right after its deal, when the packs in play are known.
+    // They change a few times a game: the weeks are counted per run of the same packs.
     void OnUpdateStats(int weeksToMeeting)
     {
         if (reloading) return;
@@ -51,11 +52,30 @@ public sealed partial class SimulationHost
         var packs = flow.offerController.packsInGame;
         if (flow.currentRound == packsRound || packs.Count == 0) return;
         packsRound = flow.currentRound;
-        foreach (var name in packs)
+        if (SamePacks(packs))
         {
-            SimulationTally.Count(tally.packWeeks, name);
-            packsThisGame.Add(name);
+            packsRun++;
+            return;
         }
+        CountPackRun();
+        packsRunning.AddRange(packs);
+        packsRun = 1;
+        foreach (var name in packs) packsThisGame.Add(name);
+    }
+
+    bool SamePacks(List<string> packs)
+    {
+        if (packs.Count != packsRunning.Count) return false;
+        for (int i = 0; i < packs.Count; i++)
+            if (!string.Equals(packs[i], packsRunning[i], StringComparison.Ordinal)) return false;
+        return true;
+    }
+
+    void CountPackRun()
+    {
+        foreach (var name in packsRunning) tally.packWeeks[name] = tally.packWeeks.GetValueOrDefault(name) + packsRun;
+        packsRunning.Clear();
+        packsRun = 0;
     }
 
     void OnEarnTag(string tagId, int round, int cardId)

@@ -19,7 +19,9 @@ public sealed partial class SimulationHost
         if (respondedThisWeek != shownThisWeek.Count)
             Violation("card not accounted for", shownThisWeek.Count + " cards shown this week but " + respondedThisWeek + " answered or skipped");
 
-        var forced = offers.forcedDeck.TryGetValue(round, out var list) ? list.Where(cardIds.Contains).ToList() : NONE;
+        forced.Clear();
+        if (offers.forcedDeck.TryGetValue(round, out var list))
+            foreach (var id in list) if (cardIds.Contains(id)) forced.Add(id);
         if (forced.Count > 0)
         {
             var missing = Missing(forced, shownThisWeek);
@@ -27,7 +29,8 @@ public sealed partial class SimulationHost
         }
         if (skipReturns.Remove(round, out var skipped))
         {
-            var lost = Missing(skipped.Where(cardIds.Contains), forced);
+            skipped.RemoveAll(id => !cardIds.Contains(id));
+            var lost = Missing(skipped, forced);
             if (lost.Count > 0) Violation("card not accounted for", "skipped cards not brought back this week: " + string.Join(",", lost));
         }
 
@@ -59,21 +62,26 @@ public sealed partial class SimulationHost
         reloadedThisWeek = false;
     }
 
-    static readonly List<int> NONE = new();
+    readonly List<int> forced = new();
     readonly HashSet<CardData> piles = new(ReferenceEqualityComparer.Instance);
 
-    // The entries of expected that found, counted with repeats, does not hold.
-    static List<int> Missing(IEnumerable<int> expected, List<int> found)
+    // The entries of expected that found, counted with repeats, does not hold; the lists are a few cards long.
+    List<int> Missing(List<int> expected, List<int> found)
     {
-        var left = found.GroupBy(id => id).ToDictionary(g => g.Key, g => g.Count());
-        var missing = new List<int>();
+        missingIds.Clear();
+        taken.Clear();
+        taken.AddRange(found);
         foreach (var id in expected)
         {
-            if (left.GetValueOrDefault(id) > 0) left[id]--;
-            else missing.Add(id);
+            var at = taken.IndexOf(id);
+            if (at >= 0) taken.RemoveAt(at);
+            else missingIds.Add(id);
         }
-        return missing;
+        return missingIds;
     }
+
+    readonly List<int> missingIds = new();
+    readonly List<int> taken = new();
 
     /// <summary>Closes the program after this answer, opens it again from the written record and compares the games.</summary>
     void ReloadAndCompare()

@@ -34,6 +34,9 @@ public sealed partial class SimulationHost : IDisposable
     readonly HashSet<string> tagsThisGame = new(StringComparer.Ordinal);
     readonly HashSet<string> itemsThisGame = new(StringComparer.Ordinal);
     readonly HashSet<string> packsThisGame = new(StringComparer.Ordinal);
+    // The packs in play in the last weeks counted, and for how many weeks in a row.
+    readonly List<string> packsRunning = new();
+    int packsRun;
 
     static GameplayController Flow => GameplayController.Instance;
     static SaveController Save => ControllersManager.Instance.saveController;
@@ -95,6 +98,8 @@ public sealed partial class SimulationHost : IDisposable
         reloadedThisWeek = false;
         skipReturns.Clear();
         tagsThisGame.Clear(); itemsThisGame.Clear(); packsThisGame.Clear();
+        packsRunning.Clear();
+        packsRun = 0;
 
         KeyValueStore.Shared = new KeyValueStore(null);
         SharedRandom.Seed(seed);
@@ -215,6 +220,7 @@ public sealed partial class SimulationHost : IDisposable
         if (game.end != GameEnd.Ending) game.cause = null;
         foreach (var id in tagsThisGame) SimulationTally.Count(tally.tagsHeld, id);
         foreach (var id in itemsThisGame) SimulationTally.Count(tally.itemsHeld, id);
+        CountPackRun();
         foreach (var id in packsThisGame) SimulationTally.Count(tally.packGames, id);
         foreach (var entry in Log.Captured)
             if (entry.level != LogLevel.Info) SimulationTally.Count(tally.logLines, Regex.Replace(entry.text, @"\s*\([^)]*\)", ""));

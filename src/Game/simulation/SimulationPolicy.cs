@@ -30,10 +30,12 @@ public abstract class SimulationPolicy
         _ => null,
     };
 
-    /// <summary>Items held that the rules would let the player use now.</summary>
-    protected static List<ItemData> UsableItems(GameplayController flow)
+    readonly List<ItemData> usable = new();
+
+    /// <summary>Items held that the rules would let the player use now; the list is this policy's own, refilled on every call.</summary>
+    protected List<ItemData> UsableItems(GameplayController flow)
     {
-        var usable = new List<ItemData>();
+        usable.Clear();
         var held = flow.itemsController;
         foreach (var info in held.items)
             if (info.count > 0) AddUsable(flow, usable, info.itemData);
