@@ -20,6 +20,8 @@ public sealed class ContentIndex
     public readonly List<TriggerTest> triggerTests = new();
     /// <summary>The slots whose test can fail within the deal's domain; the others always pass there.</summary>
     public readonly List<int> conditionalTriggers = new();
+    /// <summary>No two packs share a name: a pack is in play exactly when its trigger passes.</summary>
+    public readonly bool packNamesDistinct;
 
     public ContentIndex(GameData data)
     {
@@ -40,6 +42,7 @@ public sealed class ContentIndex
                 AddTrigger(card.trigger);
             }
         }
+        packNamesDistinct = data.cards.containerList.Select(p => p.name).Distinct().Count() == data.cards.containerList.Count;
         foreach (var item in data.itemList) if (item.id != null) items.TryAdd(item.id, item);
         foreach (var tag in data.tagList) if (tag.id != null) tags.TryAdd(tag.id, tag);
         foreach (var n in data.newsList)

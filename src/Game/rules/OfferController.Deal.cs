@@ -3,94 +3,15 @@ public partial class OfferController
 {
     const int MAX_REJECTIONS = 10;
 
-    public bool CheckTriggers(CardTrigger trigger, int round, int corpStand) => CheckTriggers(trigger, round, corpStand, Block.Current());
-
-    // A deal tests every card in play against the same block: it is read once per deal, not once per card.
-    readonly record struct Block(int wallet, int corp, int stat0, int stat1, int stat2, int stat3, int stat4, TagsController tags)
-    {
-        public static Block Current()
-        {
-            var s = StatisticsController.Instance;
-            return new Block(s.GetStatisticValue(StatisticType.PrivateMoney), s.GetStatisticValue(StatisticType.CorpMoney),
-                s.GetStatisticValue(StatisticType.Stat0), s.GetStatisticValue(StatisticType.Stat1), s.GetStatisticValue(StatisticType.Stat2),
-                s.GetStatisticValue(StatisticType.Stat3), s.GetStatisticValue(StatisticType.Stat4), GameplayController.Instance.tagsController);
-        }
-    }
-
-    static bool CheckTriggers(CardTrigger trigger, int round, int corpStand, in Block block)
-    {
-        if (!trigger.roundsRange.Contains(round)) return false;
-        if (!trigger.walletRange.Contains(block.wallet)) return false;
-        if (!trigger.neededCorpStand.Contains(corpStand)) return false;
-        if (!trigger.neededCorpFund.Contains(block.corp)) return false;
-        if (!trigger.neededStat0.Contains(block.stat0)) return false;
-        if (!trigger.neededStat1.Contains(block.stat1)) return false;
-        if (!trigger.neededStat2.Contains(block.stat2)) return false;
-        if (!trigger.neededStat3.Contains(block.stat3)) return false;
-        if (!trigger.neededStat4.Contains(block.stat4)) return false;
-        var tags = block.tags;
-        if (trigger.neededTags != null)
-            foreach (var t in trigger.neededTags)
-                if (!string.IsNullOrEmpty(t) && !tags.HasTag(t)) return false;
-        if (trigger.excludingTags != null)
-            foreach (var t in trigger.excludingTags)
-                if (!string.IsNullOrEmpty(t) && tags.HasTag(t)) return false;
-        return true;
-    }
-
-    // The deal's inputs as the prepared tests read them, and every prepared test's outcome, by slot;
-    // a block outside the tests' domain takes the full test.
-    int dealRound, dealStand;
-    Block dealBlock;
-    ContentIndex? dealIndex;
-    bool dealInDomain;
-    readonly float[] dealValues = new float[TriggerTest.VALUES];
-    bool[] heldSlots = Array.Empty<bool>();
-    bool[] passing = Array.Empty<bool>();
-
-    void BeginDeal(int round, int stand)
-    {
-        dealRound = round;
-        dealStand = stand;
-        dealBlock = Block.Current();
-        var b = dealBlock;
-        var v = dealValues;
-        v[TriggerTest.ROUND] = round; v[TriggerTest.WALLET] = b.wallet; v[TriggerTest.STAND] = stand; v[TriggerTest.CORP] = b.corp;
-        v[TriggerTest.STAT0] = b.stat0; v[TriggerTest.STAT0 + 1] = b.stat1; v[TriggerTest.STAT0 + 2] = b.stat2;
-        v[TriggerTest.STAT0 + 3] = b.stat3; v[TriggerTest.STAT0 + 4] = b.stat4;
-        dealInDomain = true;
-        for (int i = 0; i < TriggerTest.VALUES; i++)
-            if (!TriggerTest.Domain[i].Contains(v[i])) dealInDomain = false;
-        var index = DataBridge.GetIndex();
-        if (index != dealIndex)
-        {
-            dealIndex = index;
-            heldSlots = new bool[index.tagSlots.Count];
-            passing = new bool[index.triggerTests.Count];
-            foreach (var test in index.triggerTests) passing[test.slot] = test.open;
-        }
-        if (!dealInDomain) return;
-        Array.Clear(heldSlots);
-        foreach (var tag in b.tags.currentTags.Keys)
-            if (index.tagSlots.TryGetValue(tag, out var slot)) heldSlots[slot] = true;
-        var tests = index.triggerTests;
-        foreach (var slot in index.conditionalTriggers) passing[slot] = tests[slot].Passes(dealValues, heldSlots);
-    }
-
-    bool Passes(CardTrigger trigger)
-    {
-        var test = trigger.prepared;
-        if (dealInDomain && test != null && test.index == dealIndex) return passing[test.slot];
-        return CheckTriggers(trigger, dealRound, dealStand, dealBlock);
-    }
-
     public List<CardData> DrawCards(int round, CorpStandData corpStandData)
     {
         var perRound = corpStandData.cardsPerRound;
         specialCardCounter = 0;
         DataBridge.ResetMaxSpecial();
         BeginDeal(round, corpStandData.standId);
-        RefreshPacks();
+        // No trigger's outcome changed and the piles are as the last deal left them: no pack or card moves.
+        var settled = !outcomesChanged && PilesAsDealt();
+        if (!settled) RefreshPacks();
         drawedCards = new List<CardData>(Math.Max(0, perRound));
         if (forcedDeck.TryGetValue(round, out var forced))
         {
@@ -102,10 +23,13 @@ public partial class OfferController
                 if (card.isSpecial) specialCardCounter++;
             }
         }
-        MoveWhere(inactiveDeck, toActivateDeck, true);
-        MoveWhere(inactiveDefaultDeck, activeDefaultDeck, true);
-        MoveWhere(toActivateDeck, inactiveDeck, false);
-        MoveWhere(activeDefaultDeck, inactiveDefaultDeck, false);
+        if (!settled)
+        {
+            MoveWhere(inactiveDeck, toActivateDeck, true);
+            MoveWhere(inactiveDefaultDeck, activeDefaultDeck, true);
+            MoveWhere(toActivateDeck, inactiveDeck, false);
+            MoveWhere(activeDefaultDeck, inactiveDefaultDeck, false);
+        }
         if (drawedCards.Count + toActivateDeck.Count + activeDefaultDeck.Count + DataBridge.GetMaxSpecialCards() <= perRound)
             ShuffleUsedBack();
         FillDrawedDeck(perRound);
@@ -114,8 +38,25 @@ public partial class OfferController
             ShuffleUsedBack();
             FillDrawedDeck(perRound);
         }
+        RememberPiles();
         return ShuffleOffers(drawedCards);
     }
+
+    // The sizes of the piles and packs in play as the last deal left them; a new game or a loaded one starts unknown.
+    bool pilesDealt;
+    int dealtToActivate, dealtInactive, dealtActiveDefault, dealtInactiveDefault, dealtPacks;
+
+    void RememberPiles()
+    {
+        pilesDealt = dealInDomain && dealIndex!.packNamesDistinct;
+        dealtToActivate = toActivateDeck.Count; dealtInactive = inactiveDeck.Count;
+        dealtActiveDefault = activeDefaultDeck.Count; dealtInactiveDefault = inactiveDefaultDeck.Count;
+        dealtPacks = packsInGame.Count;
+    }
+
+    bool PilesAsDealt() =>
+        pilesDealt && dealtToActivate == toActivateDeck.Count && dealtInactive == inactiveDeck.Count
+        && dealtActiveDefault == activeDefaultDeck.Count && dealtInactiveDefault == inactiveDefaultDeck.Count && dealtPacks == packsInGame.Count;
 
     // One pass, both lists keeping their order: the cards whose test gives pass go to the end of to.
     void MoveWhere(List<CardData> from, List<CardData> to, bool pass)
@@ -190,10 +131,11 @@ public partial class OfferController
         picked.Clear();
         var rejections = 0;
         var maxSpecial = DataBridge.GetMaxSpecialCards();
+        ReadPile(toActivateDeck);
         while (drawedCards.Count < maxCards - DataBridge.GetDefaultCardsCount())
         {
             if (toActivateDeck.Count < specialCardCounter + picked.Count) break;
-            var card = GetRandomCard(toActivateDeck);
+            var card = DrawFromPile(toActivateDeck);
             if (card == null) break;
             if (card.isSpecial && specialCardCounter >= maxSpecial)
             {
@@ -209,9 +151,10 @@ public partial class OfferController
         foreach (var card in picked) toActivateDeck.Remove(card);
 
         var misses = 0;
+        ReadPile(activeDefaultDeck);
         while (drawedCards.Count < maxCards)
         {
-            var card = GetRandomCard(activeDefaultDeck);
+            var card = DrawFromPile(activeDefaultDeck);
             if (card != null)
             {
                 drawedCards.Add(card);
@@ -225,34 +168,55 @@ public partial class OfferController
         foreach (var card in picked) activeDefaultDeck.Remove(card);
     }
 
-    // One read of each card per draw: the passes after it run over these.
-    int[] deckIds = Array.Empty<int>();
-    int[] deckWeights = Array.Empty<int>();
+    // The pile a draw loop takes from, read once: the pile does not change while the loop runs.
+    int pileCount;
+    int[] pileIds = Array.Empty<int>();
+    int[] pileWeights = Array.Empty<int>();
+    bool[] pileSpecial = Array.Empty<bool>();
     bool[] candidates = Array.Empty<bool>();
+    int[] drawnIds = Array.Empty<int>();
 
-    public CardData? GetRandomCard(List<CardData> deck)
+    void ReadPile(List<CardData> deck)
     {
-        var n = deck.Count;
-        if (n == 0) return null;
-        var capped = specialCardCounter >= DataBridge.GetMaxSpecialCards();
-        if (deckIds.Length < n)
+        var n = pileCount = deck.Count;
+        if (pileIds.Length < n)
         {
-            var size = Math.Max(n, 2 * deckIds.Length);
-            deckIds = new int[size]; deckWeights = new int[size]; candidates = new bool[size];
+            var size = Math.Max(n, 2 * pileIds.Length);
+            pileIds = new int[size]; pileWeights = new int[size]; pileSpecial = new bool[size]; candidates = new bool[size];
         }
-        var drawn = drawedCards;
-        var total = 0;
         for (int i = 0; i < n; i++)
         {
             var card = deck[i];
-            var id = deckIds[i] = card.id;
-            var weight = deckWeights[i] = card.randomWeight;
-            // A candidate unless capped and special, or its id was drawn this week already.
-            var candidate = !(capped && card.isSpecial);
-            for (int d = 0; candidate && d < drawn.Count; d++)
-                if (drawn[d].id == id) candidate = false;
+            pileIds[i] = card.id;
+            pileWeights[i] = card.randomWeight;
+            pileSpecial[i] = card.isSpecial;
+        }
+    }
+
+    public CardData? GetRandomCard(List<CardData> deck)
+    {
+        ReadPile(deck);
+        return DrawFromPile(deck);
+    }
+
+    // A weighted draw among the cards whose id is not drawn yet this week, specials only below the cap; then a variant of that id.
+    CardData? DrawFromPile(List<CardData> deck)
+    {
+        var n = pileCount;
+        if (n == 0) return null;
+        var capped = specialCardCounter >= DataBridge.GetMaxSpecialCards();
+        var drawn = drawedCards.Count;
+        if (drawnIds.Length < drawn) drawnIds = new int[Math.Max(drawn, 2 * drawnIds.Length)];
+        for (int d = 0; d < drawn; d++) drawnIds[d] = drawedCards[d].id;
+        var total = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var candidate = !(capped && pileSpecial[i]);
+            var id = pileIds[i];
+            for (int d = 0; candidate && d < drawn; d++)
+                if (drawnIds[d] == id) candidate = false;
             candidates[i] = candidate;
-            if (candidate) total += weight;
+            if (candidate) total += pileWeights[i];
         }
         if (total <= 0) return null;
         var r = SharedRandom.Range(0, total);
@@ -261,17 +225,17 @@ public partial class OfferController
         for (int i = 0; i < n; i++)
         {
             if (!candidates[i]) continue;
-            sum += deckWeights[i];
+            sum += pileWeights[i];
             if (sum >= r) { chosen = i; break; }
         }
         if (chosen < 0) chosen = SharedRandom.Range(0, n);
-        var chosenId = deckIds[chosen];
+        var chosenId = pileIds[chosen];
         var variants = 0;
         for (int i = 0; i < n; i++)
-            if (deckIds[i] == chosenId) variants++;
+            if (pileIds[i] == chosenId) variants++;
         var pick = SharedRandom.Range(0, variants);
         for (int i = 0; i < n; i++)
-            if (deckIds[i] == chosenId && pick-- == 0) return deck[i];
+            if (pileIds[i] == chosenId && pick-- == 0) return deck[i];
         return deck[chosen];
     }
 

@@ -5,6 +5,8 @@
 public sealed class TriggerTest
 {
     public const int ROUND = 0, WALLET = 1, STAND = 2, CORP = 3, STAT0 = 4, VALUES = 9;
+    /// <summary>The bit of <see cref="inputs"/> for the held tags; bit i stands for value i.</summary>
+    public const int TAGS = 1 << VALUES;
 
     /// <summary>The values a deal is known to lie within; a block outside it is tested against the whole trigger.</summary>
     public static readonly FloatRange[] Domain = DomainOf(CardTrigger.Open());
@@ -15,6 +17,8 @@ public sealed class TriggerTest
     public readonly int slot;
     /// <summary>Nothing to test within the domain: it passes.</summary>
     public readonly bool open;
+    /// <summary>The inputs the outcome depends on: a bit per value, and <see cref="TAGS"/>.</summary>
+    public readonly int inputs;
     readonly int[] variables;
     readonly FloatRange[] ranges;
     readonly int[] needed;
@@ -32,7 +36,9 @@ public sealed class TriggerTest
         ranges = vars.Select(i => all[i]).ToArray();
         needed = Slots(trigger.neededTags, slotOf);
         excluded = Slots(trigger.excludingTags, slotOf);
-        open = variables.Length == 0 && needed.Length == 0 && excluded.Length == 0;
+        foreach (var v in variables) inputs |= 1 << v;
+        if (needed.Length > 0 || excluded.Length > 0) inputs |= TAGS;
+        open = inputs == 0;
     }
 
     static int[] Slots(List<string>? tags, Func<string, int> slotOf) =>
