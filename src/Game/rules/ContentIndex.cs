@@ -18,8 +18,9 @@ public sealed class ContentIndex
     public readonly Dictionary<string, int> tagSlots = new(StringComparer.Ordinal);
     /// <summary>The prepared test of every distinct pack and card trigger, by its slot.</summary>
     public readonly List<TriggerTest> triggerTests = new();
-    /// <summary>The slots whose test can fail within the deal's domain; the others always pass there.</summary>
-    public readonly List<int> conditionalTriggers = new();
+    /// <summary>The slots whose test can fail within the deal's domain, and the inputs of each; the others always pass there.</summary>
+    public readonly int[] conditionalSlots;
+    public readonly int[] conditionalInputs;
     /// <summary>No two packs share a name: a pack is in play exactly when its trigger passes.</summary>
     public readonly bool packNamesDistinct;
 
@@ -42,6 +43,9 @@ public sealed class ContentIndex
                 AddTrigger(card.trigger);
             }
         }
+        var conditional = triggerTests.Where(t => !t.open).ToArray();
+        conditionalSlots = conditional.Select(t => t.slot).ToArray();
+        conditionalInputs = conditional.Select(t => t.inputs).ToArray();
         packNamesDistinct = data.cards.containerList.Select(p => p.name).Distinct().Count() == data.cards.containerList.Count;
         foreach (var item in data.itemList) if (item.id != null) items.TryAdd(item.id, item);
         foreach (var tag in data.tagList) if (tag.id != null) tags.TryAdd(tag.id, tag);
@@ -58,9 +62,7 @@ public sealed class ContentIndex
     void AddTrigger(CardTrigger? trigger)
     {
         if (trigger == null || trigger.prepared?.index == this) return;
-        var test = trigger.prepared = new TriggerTest(this, triggerTests.Count, trigger, SlotOf);
-        if (!test.open) conditionalTriggers.Add(test.slot);
-        triggerTests.Add(test);
+        triggerTests.Add(trigger.prepared = new TriggerTest(this, triggerTests.Count, trigger, SlotOf));
     }
 
     int SlotOf(string tag)

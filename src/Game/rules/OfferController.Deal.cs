@@ -168,13 +168,15 @@ public partial class OfferController
         foreach (var card in picked) activeDefaultDeck.Remove(card);
     }
 
-    // The pile a draw loop takes from, read once: the pile does not change while the loop runs.
+    // The pile a draw loop takes from, read once, as the pile does not change while the loop runs; its candidates
+    // and their total weight follow the cards drawn and the special cap from one draw to the next.
     int pileCount;
     int[] pileIds = Array.Empty<int>();
     int[] pileWeights = Array.Empty<int>();
     bool[] pileSpecial = Array.Empty<bool>();
     bool[] candidates = Array.Empty<bool>();
-    int[] drawnIds = Array.Empty<int>();
+    int pileTotal, pileDrawnSeen;
+    bool pileCapped;
 
     void ReadPile(List<CardData> deck)
     {
@@ -184,13 +186,54 @@ public partial class OfferController
             var size = Math.Max(n, 2 * pileIds.Length);
             pileIds = new int[size]; pileWeights = new int[size]; pileSpecial = new bool[size]; candidates = new bool[size];
         }
+        pileTotal = 0;
         for (int i = 0; i < n; i++)
         {
             var card = deck[i];
             pileIds[i] = card.id;
             pileWeights[i] = card.randomWeight;
             pileSpecial[i] = card.isSpecial;
+            candidates[i] = true;
+            pileTotal += card.randomWeight;
         }
+        pileDrawnSeen = 0;
+        pileCapped = false;
+    }
+
+    // A candidate unless capped and special, or its id was drawn this week already.
+    void UpdateCandidates()
+    {
+        var capped = specialCardCounter >= DataBridge.GetMaxSpecialCards();
+        var drawn = drawedCards.Count;
+        if ((pileCapped && !capped) || drawn < pileDrawnSeen)
+        {
+            pileTotal = 0;
+            for (int i = 0; i < pileCount; i++)
+            {
+                candidates[i] = true;
+                pileTotal += pileWeights[i];
+            }
+            pileDrawnSeen = 0;
+            pileCapped = false;
+        }
+        if (capped && !pileCapped)
+        {
+            for (int i = 0; i < pileCount; i++)
+                if (candidates[i] && pileSpecial[i]) Exclude(i);
+            pileCapped = true;
+        }
+        for (; pileDrawnSeen < drawn; pileDrawnSeen++)
+        {
+            var id = drawedCards[pileDrawnSeen].id;
+            for (int i = 0; i < pileCount; i++)
+                if (candidates[i] && pileIds[i] == id) Exclude(i);
+        }
+    }
+
+    void Exclude(int i)
+    {
+        candidates[i] = false;
+        pileTotal -= pileWeights[i];
     }
 
     public CardData? GetRandomCard(List<CardData> deck)
@@ -199,25 +242,13 @@ public partial class OfferController
         return DrawFromPile(deck);
     }
 
-    // A weighted draw among the cards whose id is not drawn yet this week, specials only below the cap; then a variant of that id.
+    // A weighted draw among the candidates, then one of the pile's variants of the id drawn.
     CardData? DrawFromPile(List<CardData> deck)
     {
         var n = pileCount;
         if (n == 0) return null;
-        var capped = specialCardCounter >= DataBridge.GetMaxSpecialCards();
-        var drawn = drawedCards.Count;
-        if (drawnIds.Length < drawn) drawnIds = new int[Math.Max(drawn, 2 * drawnIds.Length)];
-        for (int d = 0; d < drawn; d++) drawnIds[d] = drawedCards[d].id;
-        var total = 0;
-        for (int i = 0; i < n; i++)
-        {
-            var candidate = !(capped && pileSpecial[i]);
-            var id = pileIds[i];
-            for (int d = 0; candidate && d < drawn; d++)
-                if (drawnIds[d] == id) candidate = false;
-            candidates[i] = candidate;
-            if (candidate) total += pileWeights[i];
-        }
+        UpdateCandidates();
+        var total = pileTotal;
         if (total <= 0) return null;
         var r = SharedRandom.Range(0, total);
         var chosen = -1;

@@ -95,11 +95,13 @@ public partial class OfferController
         }
         outcomesChanged = !passingKnown;
         var tests = index.triggerTests;
-        foreach (var slot in index.conditionalTriggers)
+        var slots = index.conditionalSlots;
+        var inputs = index.conditionalInputs;
+        for (int k = 0; k < slots.Length; k++)
         {
-            var test = tests[slot];
-            if ((test.inputs & changed) == 0) continue;
-            var passes = test.Passes(v, heldSlots);
+            if ((inputs[k] & changed) == 0) continue;
+            var slot = slots[k];
+            var passes = tests[slot].Passes(v, heldSlots);
             if (passes != passing[slot]) outcomesChanged = true;
             passing[slot] = passes;
         }
