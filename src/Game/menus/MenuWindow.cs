@@ -18,6 +18,7 @@ public class MenuWindow : Window
     public MenuBarItem? unlocks, card, leaderboards, settings;
     public bool canShowLeaderboards;
     public KeyboardNavigation? navigation;
+    public Button? achievementsButton;
 
     bool setUp;
 
@@ -48,7 +49,11 @@ public class MenuWindow : Window
         leaderboards?.SetButtonAction(OpenLeaderboardWindow);
         unlocks?.SetButtonAction(OpenUnlocksWindow);
         settings?.SetButtonAction(OpenSettingWindow);
+        // Made after the panels, so it is the last stop of the keyboard's walk.
+        achievementsButton ??= MenuButton.Make(gameObject, "AchievementsButton", new Vector2(0f, 1f), new Vector2(28, -42), new Vector2(340, 96), AchievementsWindow.OPEN_KEY, MenuStyle.ACID, ShowAchievements);
     }
+
+    public void ShowAchievements() => GameServicesManager.instance?.ShowAchievementsUI();
 
     static bool LeaderboardsReachable() => PlayerPrefsController.GetThirdInLeaderboard(LeaderboardCategory.WeekSurvived) != null;
 

@@ -82,6 +82,18 @@ public sealed class AutoplayBackend : IBackend
             case WindowType.NewsWindow:
                 Dismiss("news", KeyCode.Escape);
                 return;
+            // The rating card after a promotion: "later", which never opens the review link in a browser.
+            case WindowType.GameplayWindow when rules.raterWorking && !rules.blockSwipe && manager.GetWindow(top)!.IsShow():
+                idleFrames = 0;
+                Seen.Add("rater-card");
+                if (!shots.Contains("rater-card"))
+                {
+                    // At rest, once the card has come in.
+                    for (int i = 0; i < 30; i++) Push(pointer, false);
+                    Push(pointer, false, KeyCode.None, "rater-card");
+                }
+                DragTo(SwipePosition.Up, null);
+                return;
             case WindowType.GameplayWindow when rules.IsCardAwaitingAnswer() && !rules.blockSwipe && manager.GetWindow(top)!.IsShow():
                 Answer(rules);
                 return;
@@ -125,14 +137,20 @@ public sealed class AutoplayBackend : IBackend
             for (int i = 0; i < KeyboardSwipe.MOVE_FRAMES + SETTLE_FRAMES; i++) Push(pointer, false);
             return;
         }
+        var changes = side == SwipePosition.Left ? card.decisionL : card.decisionR;
+        DragTo(side, side != SwipePosition.Up && changes.Count > 1 ? "card-drag" : null);
+    }
+
+    /// <summary>Presses on the card, drags it to <paramref name="side"/>, holds (saving <paramref name="shot"/> once) and lets go.</summary>
+    void DragTo(SwipePosition side, string? shot)
+    {
         var to = CARD + side switch
         {
             SwipePosition.Left => new Vector2(-REACH, -20f),
             SwipePosition.Right => new Vector2(REACH, -20f),
             _ => new Vector2(10f, REACH),
         };
-        var changes = side == SwipePosition.Left ? card.decisionL : card.decisionR;
-        string? shot = !shots.Contains("card-drag") && side != SwipePosition.Up && changes.Count > 1 ? "card-drag" : null;
+        if (shot != null && shots.Contains(shot)) shot = null;
         Push(CARD, false);
         Push(CARD, true);
         for (int i = 1; i <= DRAG_FRAMES; i++) Push(Vector2.Lerp(CARD, to, Ease(i / (float)DRAG_FRAMES)), true);

@@ -82,7 +82,8 @@ public class DecisionCard : Component
         switch (position)
         {
             case SwipePosition.Up:
-                if (!Rules.CanSkipCurrentDecision()) { AnimReset(); return; }
+                // "Later" on the rating card is always possible, whatever the last card was.
+                if (!Rules.CanSkipCurrentDecision() && !Rules.raterWorking) { AnimReset(); return; }
                 cardAnimation.SetTrigger(UP_OUT);
                 break;
             case SwipePosition.Right: cardAnimation.SetTrigger(RIGHT_OUT); break;
