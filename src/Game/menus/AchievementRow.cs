@@ -8,7 +8,8 @@ public class AchievementRow : Component
 {
     public const float WIDTH = 1000f, HEIGHT = 176f;
     // Unearned rows keep their text readable but step back behind the earned ones.
-    public const float DIMMED = 0.5f;
+    public const float DIMMED = 0.55f;
+    static readonly Color LOCKED_ROW = Color.Rgb(20, 22, 46, 250);
 
     public AchievementEntry? entry;
     public Image? background, accent, badge;
@@ -22,12 +23,14 @@ public class AchievementRow : Component
     {
         var node = Ui.Node(parent, "Achievement" + index, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(WIDTH, HEIGHT));
         var row = node.AddComponent<AchievementRow>();
-        row.group = node.AddComponent<CanvasGroup>();
+        var back = Ui.Node(node, "Back");
+        Ui.Rect(back).Stretch(0, 8, 0, 8);
+        row.background = Ui.Image(back, MenuStyle.ROW);
+        row.accent = Ui.Image(Ui.Node(back, "Accent", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10, HEIGHT - 16)), MenuStyle.DIM);
+        // The row's face dims, its backing stays opaque so the city behind never shows through.
+        var card = Ui.Node(back, "Face");
+        row.group = card.AddComponent<CanvasGroup>();
         row.group.blocksRaycasts = false;
-        var card = Ui.Node(node, "Card");
-        Ui.Rect(card).Stretch(0, 8, 0, 8);
-        row.background = Ui.Image(card, MenuStyle.ROW);
-        row.accent = Ui.Image(Ui.Node(card, "Accent", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10, HEIGHT - 16)), MenuStyle.DIM);
         row.earnedBadge = Sprite.Load("Sprites/UI/dot");
         row.lockedBadge = Sprite.Load("Sprites/UI/ring");
         row.badge = Ui.Image(Ui.Node(card, "Badge", new Vector2(0f, 0.5f), new Vector2(34, 0), new Vector2(92, 92)), MenuStyle.DIM, row.lockedBadge);
@@ -62,6 +65,7 @@ public class AchievementRow : Component
         group.alpha = earned ? 1f : DIMMED;
         var highlight = MenuStyle.ACID;
         accent!.color = earned ? highlight : MenuStyle.DIM;
+        background!.color = earned ? MenuStyle.ROW : LOCKED_ROW;
         badge!.sprite = earned ? earnedBadge : lockedBadge;
         badge.color = earned ? highlight : MenuStyle.DIM;
         title!.display!.color = earned ? MenuStyle.TEXT : MenuStyle.DIM;

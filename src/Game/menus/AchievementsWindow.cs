@@ -28,6 +28,9 @@ public class AchievementsWindow : Window
         base.Awake();
         windowType = WindowType.AchievementsWindow;
         countText = MenuText.Keyed(gameObject, "Count", new Vector2(0.5f, 1f), new Vector2(0, -235), new Vector2(960, 64), "", MenuStyle.BODY, MenuStyle.CYAN);
+        var backing = Ui.Node(gameObject, "Backing");
+        Ui.Rect(backing).Stretch(24, 196, 24, 271);
+        Ui.Image(backing, MenuStyle.NIGHT);
         var view = Ui.Node(gameObject, "View");
         Ui.Rect(view).Stretch(40, 210, 40, 285);
         view.AddComponent<Mask>().showMaskGraphic = false;
