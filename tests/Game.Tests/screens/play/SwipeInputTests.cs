@@ -91,8 +91,11 @@ public class SwipeInputTests : PlayTestBase
         Assert.Equal(SwipePosition.Middle, Flow.swipePosition);
     }
 
-    [Fact]
-    public void The_arrow_key_answers_through_the_same_drag_as_the_pointer()
+    [Theory]
+    [InlineData(KeyCode.Right, SwipePosition.Right)]
+    [InlineData(KeyCode.D, SwipePosition.Right)]
+    [InlineData(KeyCode.A, SwipePosition.Left)]
+    public void A_key_answers_through_the_same_drag_as_the_pointer(KeyCode key, SwipePosition side)
     {
         StartPlaying();
         int first = CurrentCardId;
@@ -101,10 +104,10 @@ public class SwipeInputTests : PlayTestBase
         var ends = new List<SwipePosition>();
         SwipeController.CardEndMoveAction += ends.Add;
 
-        run.PressKey(KeyCode.Right);
+        run.PressKey(key);
         run.Frames(KeyboardSwipe.MOVE_FRAMES + 2);
-        Assert.Contains(SwipePosition.Right, positions);
-        Assert.Equal(new[] { SwipePosition.Right }, ends);
+        Assert.Contains(side, positions);
+        Assert.Equal(new[] { side }, ends);
         Assert.NotEqual(first, CurrentCardId);
         Assert.True(Flow.blockSwipe);
     }
