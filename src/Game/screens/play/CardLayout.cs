@@ -46,13 +46,16 @@ public static class CardLayout
         card.message = PlayText.Keyed(body, "", 46, PlayLook.TEXT, TextAlign.Left);
         card.message.display!.verticalAlign = TextVerticalAlign.Top;
 
-        card.privacy = Privacy(card.gameObject);
+        var overFace = Ui.Node(card.gameObject, "OverFace");
+        card.pose.companionGroup = overFace.AddComponent<CanvasGroup>();
+        card.pose.companion = Ui.Rect(overFace);
+        card.privacy = Privacy(overFace);
     }
 
-    // On the card's root, not its face: the face lets the pointer through so a drag can start anywhere on it.
-    static GameObject Privacy(GameObject cardRoot)
+    // Beside the face, not on it: the face lets the pointer through so a drag can start anywhere on it.
+    static GameObject Privacy(GameObject parent)
     {
-        var node = Ui.Node(cardRoot, "Privacy", new Vector2(0f, 1f), new Vector2(INSET + 20, -INSET - 40), new Vector2(300, 60));
+        var node = Ui.Node(parent, "Privacy", new Vector2(0f, 1f), new Vector2(INSET + 20, -INSET - 40), new Vector2(300, 60));
         node.AddComponent<CanvasGroup>();
         Ui.Image(node, PlayLook.NIGHT.WithAlpha(0.8f), raycast: true);
         PlayText.Keyed(Ui.Node(node, "Caption"), PlayTextKeys.CARD_PRIVACY, 30, PlayLook.CYAN);
