@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tenure.Engine.Input;
+using Tenure.Engine.UI;
 
 public class SwipeInputTests : PlayTestBase
 {
@@ -60,6 +61,27 @@ public class SwipeInputTests : PlayTestBase
         Assert.Equal(CardAnimations.IDLE, Card.cardAnimation.currentState);
         Assert.False(Flow.blockSwipe);
         Assert.Equal(Flow.GetCurrentCardData()!.textDesc, Card.message!.localizationId);
+    }
+
+    [Fact]
+    public void The_privacy_button_takes_the_pointer_on_the_first_tutorial_card_only_and_moves_with_the_card()
+    {
+        StartPlaying();
+        Game.SetCardInfo(DataBridge.GetCardData(DecisionCard.PRIVACY_CARD)!);
+        Settle();
+        var group = Card.privacy!.GetComponent<CanvasGroup>()!;
+        Assert.True(group.interactable && group.blocksRaycasts && group.alpha == 1f);
+
+        DragBy(new Vector2(200f, 0f), release: false);
+        Assert.Equal(Card.pose.rect.anchoredPosition, Card.pose.companion!.anchoredPosition);
+        Assert.NotEqual(Vector2.Zero, Card.pose.companion.anchoredPosition);
+        run.backend.pointer = CARD + new Vector2(360f, 0f);
+        run.Frames();
+        run.backend.pointerHeld = false;
+        run.Frames();
+        Settle();
+        Assert.NotEqual(DecisionCard.PRIVACY_CARD, Card.cardData!.id);
+        Assert.False(group.interactable || group.blocksRaycasts || group.alpha > 0f);
     }
 
     string? AfterFrames(int n)
