@@ -65,12 +65,8 @@ public class MenuWindow : Window
         if (save.IsSavedGame()) LoadAccessCardFromSave();
         else if (VisiblePanel() == null) ShowOnly(accessCardWindow);
         int round = save.GetCurrentSaveData().currentRound;
-        if (weekText != null) MenuText.Set(weekText, weekText.localizationId, WeekParams(round));
+        if (weekText != null) MenuText.Set(weekText, weekText.localizationId, GameCalendar.DateParams(round));
     }
-
-    /// <summary>The date line's two parameters: the week (modulo 53, two digits) and the year.</summary>
-    public static string[] WeekParams(int round) =>
-        new[] { (round % 53).ToString("00"), GameConstrains.YearOf(round).ToString() };
 
     public override void AfterHide() => GameplayController.Instance.blockSwipe = false;
 

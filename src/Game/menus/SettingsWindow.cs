@@ -51,7 +51,7 @@ public class SettingsWindow : Window
         if (swipeSlider == null) return;
         float p = swipeSlider.value * 100f;
         if (swipeValue != null) MenuText.Plain(swipeValue, Percent(p));
-        PlayerPrefsController.SaveSwipeSensitivity(ReverseSensitivity(p));
+        SwipeController.SetSwipeSensitivity(ReverseSensitivity(p));
     }
 
     public void SetMusicVolume()

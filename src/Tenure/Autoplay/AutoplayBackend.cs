@@ -17,6 +17,7 @@ public sealed class AutoplayBackend : IBackend
 {
     const int DRAG_FRAMES = 16, HOLD_FRAMES = 6, SETTLE_FRAMES = 4;
     const float REACH = 430f;
+    const int TUTORIAL_CARDS = 10000;
     static readonly Vector2 CARD = new(540f, 820f);
     /// <summary>Frames without progress after which the run is given up as stuck.</summary>
     public int stuckLimit = 60 * 60;
@@ -138,7 +139,9 @@ public sealed class AutoplayBackend : IBackend
             return;
         }
         var changes = side == SwipePosition.Left ? card.decisionL : card.decisionR;
-        DragTo(side, side != SwipePosition.Up && changes.Count > 1 ? "card-drag" : null);
+        // A card past the tutorial that moves several standings shows the previews at their fullest.
+        bool showsPreviews = card.id < TUTORIAL_CARDS && changes.Count(c => c.stat is >= StatisticType.Stat0 and <= StatisticType.Stat4) > 1;
+        DragTo(side, side != SwipePosition.Up && showsPreviews ? "card-drag" : null);
     }
 
     /// <summary>Presses on the card, drags it to <paramref name="side"/>, holds (saving <paramref name="shot"/> once) and lets go.</summary>

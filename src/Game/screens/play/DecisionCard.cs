@@ -135,11 +135,10 @@ public class DecisionCard : Component
         cardAnimation.SetBool(UP_LOCK, !rules.CanSkipCurrentDecision());
         if (fromText != null) fromText.text = SenderLine(character);
         PlayText.Set(toText, PlayTextKeys.CARD_TO, Math.Max(0, rules.GetCurrentStand()).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (privacy != null && privacy.GetComponent<CanvasGroup>() is { } group)
+        if (privacy?.GetComponent<PrivacyPolicyButton>() is { } button)
         {
-            bool on = cardData.id == PRIVACY_CARD;
-            group.alpha = on ? 1f : 0f;
-            group.blocksRaycasts = group.interactable = on;
+            if (cardData.id == PRIVACY_CARD) button.Show();
+            else button.Hide();
         }
         SwipeUnlock();
         AchievementsManager.instance?.SendProposalSeen(cardData.id);
