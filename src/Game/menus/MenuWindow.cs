@@ -49,8 +49,6 @@ public class MenuWindow : Window
         leaderboards?.SetButtonAction(OpenLeaderboardWindow);
         unlocks?.SetButtonAction(OpenUnlocksWindow);
         settings?.SetButtonAction(OpenSettingWindow);
-        // Made after the panels, so it is the last stop of the keyboard's walk.
-        achievementsButton ??= MenuButton.Make(gameObject, "AchievementsButton", new Vector2(0f, 1f), new Vector2(28, -42), new Vector2(340, 96), AchievementsWindow.OPEN_KEY, MenuStyle.ACID, ShowAchievements);
     }
 
     public void ShowAchievements() => GameServicesManager.instance?.ShowAchievementsUI();
@@ -147,6 +145,8 @@ public class MenuWindow : Window
         unlocks = MenuBarItem.Make(bar, "Unlocks", "menu_bar_unlocks", 2, 4);
         settings = MenuBarItem.Make(bar, "Settings", "menu_bar_settings", 3, 4);
         weekText = MenuText.Keyed(gameObject, "WeekText", new Vector2(1f, 1f), new Vector2(-250, -135), new Vector2(420, 56), "menu_main_date", MenuStyle.SMALL, MenuStyle.CYAN, TextAlign.Right);
+        // Before the panels, so that Up with nothing focused still lands on the open panel's last stop.
+        achievementsButton = MenuButton.Make(gameObject, "AchievementsButton", new Vector2(0f, 1f), new Vector2(28, -42), new Vector2(340, 96), AchievementsWindow.OPEN_KEY, MenuStyle.ACID, ShowAchievements);
         navigation = AddComponent<KeyboardNavigation>();
         navigation.horizontalMove = f => f.GetComponent<MenuBarItem>() != null;
     }
