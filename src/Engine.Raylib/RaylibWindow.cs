@@ -98,6 +98,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         input.pointer = ToCanvas(Raylib.GetMousePosition(), Letterbox);
         input.pointerInside = Canvas.REFERENCE.Contains(input.pointer);
         input.pointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.scroll = input.pointerInside ? Raylib.GetMouseWheelMove() : 0f;
         foreach (var (key, native) in RaylibKeys.MAP) input.keys[(int)key] = Raylib.IsKeyDown(native);
         if (alt) input.keys[(int)KeyCode.Enter] = false;
         input.realDelta = fixedStep ?? Raylib.GetFrameTime();

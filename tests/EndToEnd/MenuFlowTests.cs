@@ -86,7 +86,7 @@ public class MenuFlowTests : IDisposable
         var runs = RunAll(saved: true,
             ("4-menu-card", F(160), ""),
             ("5-leaderboards", F(160), $"{F(0)}:Tab,{F(20)}:Right,{F(40)}:Enter"),
-            // The page opens its first group; the keyboard then opens the fourth stop below the bar's last two.
+            // The page opens its first group; the keyboard then walks down past the bar's last item and the achievements button and presses that group.
             ("6-unlocks", F(200), $"{F(0)}:Tab,{F(20)}:Right,{F(40)}:Right,{F(60)}:Enter,{F(100)}:Down,{F(110)}:Down,{F(120)}:Down,{F(130)}:Enter"),
             ("7-settings", F(160), $"{F(0)}:Tab,{F(20)}:Right,{F(40)}:Right,{F(60)}:Right,{F(80)}:Enter"),
             ("8-exit", F(160), $"{F(0)}:Escape"));

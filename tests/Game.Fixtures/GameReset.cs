@@ -37,6 +37,7 @@ public static class GameReset
         }
         SessionInfo.Session = SessionInfo.GameCounter = SessionInfo.GameBalance = SessionInfo.WonInARow = 0;
         RaterBase.poromote = false;
+        Vexil.Rater.Controller.AppRaterController.ResetState();
         AnalyticsManager.sentProperties.Clear();
         RemoteConfigClient.Current = new RemoteConfigClient();
         RemoteConfig.expiration = TimeSpan.FromHours(12);

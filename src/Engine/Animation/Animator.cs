@@ -22,6 +22,10 @@ public sealed class Animator : Component
     readonly Dictionary<string, float> floats = new();
     readonly Dictionary<string, Action> operations = new();
     static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
+    // Made once: a method group passed each frame would allocate a delegate each frame.
+    readonly Action<string> call;
+
+    public Animator() => call = Call;
 
     public string? currentState { get; private set; }
     public float stateTime { get; private set; }
@@ -80,7 +84,7 @@ public sealed class Animator : Component
         currentState = state;
         stateTime = 0f;
         clip.Sample(0f);
-        clip.FireEvents(-1f, 0f, Call);
+        clip.FireEvents(-1f, 0f, call);
     }
 
     protected internal override void Update() => Advance((unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * speed);
@@ -93,12 +97,12 @@ public sealed class Animator : Component
         stateTime += seconds;
         if (clip.loop && clip.length > 0f && stateTime > clip.length)
         {
-            clip.FireEvents(before, clip.length, Call);
+            clip.FireEvents(before, clip.length, call);
             before = -1f;
             stateTime %= clip.length;
         }
         clip.Sample(stateTime);
-        clip.FireEvents(before, stateTime, Call);
+        clip.FireEvents(before, stateTime, call);
         TryTransitions();
     }
 
@@ -118,7 +122,9 @@ public sealed class Animator : Component
     /// <summary>Takes at most one transition a step, as a frame would.</summary>
     void TryTransitions()
     {
-        var taken = transitions.FirstOrDefault(CanTake);
+        Transition? taken = null;
+        foreach (var t in transitions)
+            if (CanTake(t)) { taken = t; break; }
         if (taken == null) return;
         foreach (var c in taken.conditions)
             if (c.kind == ConditionKind.Trigger) triggers.Remove(c.parameter);

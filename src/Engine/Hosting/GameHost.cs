@@ -51,6 +51,7 @@ public sealed class GameHost
         }
         Time.Advance(paused ? 0f : input.realDelta);
         Input.Input.SetFrame(input.pointer, input.pointerHeld && !paused, input.pointerInside, input.keys);
+        Input.Input.SetScroll(paused ? 0f : input.scroll);
         if (!paused)
         {
             UISystem.Layout();

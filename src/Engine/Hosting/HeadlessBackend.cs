@@ -14,6 +14,8 @@ public sealed class HeadlessBackend : IBackend
     public float frameSeconds = 1f / 60f;
     public Vector2 pointer;
     public bool pointerHeld;
+    /// <summary>Wheel notches for the next frame only.</summary>
+    public float scroll;
     public bool focused = true;
     public bool closeRequested;
     readonly HashSet<KeyCode> keysHeld = new();
@@ -28,6 +30,8 @@ public sealed class HeadlessBackend : IBackend
         input.pointer = pointer;
         input.pointerHeld = pointerHeld;
         input.pointerInside = true;
+        input.scroll = scroll;
+        scroll = 0f;
         Array.Clear(input.keys);
         foreach (var k in keysHeld) input.keys[(int)k] = true;
         input.focused = focused;

@@ -10,6 +10,8 @@ public sealed class FrameInput
     public Vector2 pointer;
     public bool pointerHeld;
     public bool pointerInside = true;
+    /// <summary>Wheel notches turned this frame, positive away from the user.</summary>
+    public float scroll;
     public readonly bool[] keys = new bool[Enum.GetValues<KeyCode>().Length];
     public bool focused = true;
     public bool closeRequested;

@@ -18,6 +18,8 @@ public static class Input
     public static bool pointerUp { get; private set; }
     /// <summary>Whether the pointer is over the canvas at all (not in the letterbox bars or outside).</summary>
     public static bool pointerInside { get; private set; } = true;
+    /// <summary>Wheel notches turned this frame, positive away from the user (scrolls a list up).</summary>
+    public static float mouseScrollDelta { get; private set; }
 
     public static bool GetMouseButtonDown(int button) => button == 0 && pointerDown;
     public static bool GetMouseButton(int button) => button == 0 && pointerHeld;
@@ -44,8 +46,11 @@ public static class Input
         }
     }
 
+    public static void SetScroll(float notches) => mouseScrollDelta = notches;
+
     public static void Reset()
     {
+        mouseScrollDelta = 0f;
         Array.Clear(held); Array.Clear(down); Array.Clear(up);
         pointerDown = pointerUp = pointerHeld = false;
         mousePosition = Vector2.Zero;

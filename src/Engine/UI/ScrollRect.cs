@@ -5,7 +5,8 @@ namespace Tenure.Engine.UI;
 
 /// <summary>
 /// A viewport (this node, usually with a <see cref="Mask"/>) over a larger <see cref="content"/> moved by
-/// dragging, with inertia, kept inside the viewport's edges.
+/// dragging, with inertia, kept inside the viewport's edges; vertically also by the wheel when
+/// <see cref="wheelStep"/> is set.
 /// </summary>
 public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -14,6 +15,8 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     public bool vertical;
     public bool inertia = true;
     public float decelerationRate = 0.135f;
+    /// <summary>Canvas units per wheel notch while the pointer is over the view; 0 leaves the wheel alone.</summary>
+    public float wheelStep;
 
     public Vector2 velocity;
     public bool isDragging { get; private set; }
@@ -40,6 +43,8 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     protected internal override void Update()
     {
         if (content == null || isDragging) return;
+        float wheel = Input.Input.mouseScrollDelta;
+        if (wheelStep > 0f && vertical && wheel != 0f && PointerOver()) ScrollBy(new Vector2(0f, -wheel * wheelStep));
         if (inertia && velocity.LengthSquared() > 1f)
         {
             velocity *= MathF.Pow(decelerationRate, Time.unscaledDeltaTime);
@@ -48,6 +53,18 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         }
         else velocity = Vector2.Zero;
     }
+
+    /// <summary>Moves the content by <paramref name="delta"/> along the scrolled axes, stopping any glide, and keeps it inside.</summary>
+    public void ScrollBy(Vector2 delta)
+    {
+        if (content == null) return;
+        velocity = Vector2.Zero;
+        content.anchoredPosition += Axes(delta);
+        Clamp();
+    }
+
+    bool PointerOver() =>
+        GetComponent<RectTransform>() is { } view && view.ContainsCanvasPoint(Input.Input.mousePosition) && CanvasGroup.IsInteractable(gameObject);
 
     /// <summary>0 with the content's left edge at the viewport's left, 1 with its right edge at the right.</summary>
     public float horizontalNormalizedPosition

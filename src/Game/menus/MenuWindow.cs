@@ -18,6 +18,7 @@ public class MenuWindow : Window
     public MenuBarItem? unlocks, card, leaderboards, settings;
     public bool canShowLeaderboards;
     public KeyboardNavigation? navigation;
+    public Button? achievementsButton;
 
     bool setUp;
 
@@ -50,6 +51,8 @@ public class MenuWindow : Window
         settings?.SetButtonAction(OpenSettingWindow);
     }
 
+    public void ShowAchievements() => GameServicesManager.instance?.ShowAchievementsUI();
+
     static bool LeaderboardsReachable() => PlayerPrefsController.GetThirdInLeaderboard(LeaderboardCategory.WeekSurvived) != null;
 
     public override void AfterShow()
@@ -60,12 +63,8 @@ public class MenuWindow : Window
         if (save.IsSavedGame()) LoadAccessCardFromSave();
         else if (VisiblePanel() == null) ShowOnly(accessCardWindow);
         int round = save.GetCurrentSaveData().currentRound;
-        if (weekText != null) MenuText.Set(weekText, weekText.localizationId, WeekParams(round));
+        if (weekText != null) MenuText.Set(weekText, weekText.localizationId, GameCalendar.DateParams(round));
     }
-
-    /// <summary>The date line's two parameters: the week (modulo 53, two digits) and the year.</summary>
-    public static string[] WeekParams(int round) =>
-        new[] { (round % 53).ToString("00"), GameConstrains.YearOf(round).ToString() };
 
     public override void AfterHide() => GameplayController.Instance.blockSwipe = false;
 
@@ -146,6 +145,8 @@ public class MenuWindow : Window
         unlocks = MenuBarItem.Make(bar, "Unlocks", "menu_bar_unlocks", 2, 4);
         settings = MenuBarItem.Make(bar, "Settings", "menu_bar_settings", 3, 4);
         weekText = MenuText.Keyed(gameObject, "WeekText", new Vector2(1f, 1f), new Vector2(-250, -135), new Vector2(420, 56), "menu_main_date", MenuStyle.SMALL, MenuStyle.CYAN, TextAlign.Right);
+        // Before the panels, so that Up with nothing focused still lands on the open panel's last stop.
+        achievementsButton = MenuButton.Make(gameObject, "AchievementsButton", new Vector2(0f, 1f), new Vector2(28, -42), new Vector2(340, 96), AchievementsWindow.OPEN_KEY, MenuStyle.ACID, ShowAchievements);
         navigation = AddComponent<KeyboardNavigation>();
         navigation.horizontalMove = f => f.GetComponent<MenuBarItem>() != null;
     }

@@ -3,7 +3,7 @@ using Tenure.Engine.UI;
 using Vexil.Localization;
 
 /// <summary>
-/// Swipe sensitivity, music and effect volumes, the game-services sign-in, and the desktop's full screen,
+/// Swipe sensitivity, music and effect volumes, the language, the game-services sign-in, and the desktop's full screen,
 /// reduced motion and window place; a panel of the menu.
 /// </summary>
 public class SettingsWindow : Window
@@ -12,6 +12,7 @@ public class SettingsWindow : Window
     public RichLocalizedLabel? swipeValue, musicValue, audioValue;
     public RichLocalizedLabel? servicesButtonText;
     public MenuToggle? fullScreenToggle, reducedMotionToggle, windowPlaceToggle;
+    public LanguageRow? languageRow;
 
     protected override void Awake()
     {
@@ -50,7 +51,7 @@ public class SettingsWindow : Window
         if (swipeSlider == null) return;
         float p = swipeSlider.value * 100f;
         if (swipeValue != null) MenuText.Plain(swipeValue, Percent(p));
-        PlayerPrefsController.SaveSwipeSensitivity(ReverseSensitivity(p));
+        SwipeController.SetSwipeSensitivity(ReverseSensitivity(p));
     }
 
     public void SetMusicVolume()
@@ -71,6 +72,7 @@ public class SettingsWindow : Window
     {
         RefreshServicesButton(ServicesSignIn.IsLoggedIn());
         fullScreenToggle?.Refresh();
+        languageRow?.Refresh();
     }
 
     public void RefreshServicesButton(bool isLoggedIn)
@@ -93,7 +95,8 @@ public class SettingsWindow : Window
         fullScreenToggle = MenuToggle.Make(gameObject, "FullScreen", y, "menu_settings_fullscreen", () => DisplayMode.fullScreenRequest ?? DesktopSettings.FullScreen(), DesktopSettings.SetFullScreen);
         reducedMotionToggle = MenuToggle.Make(gameObject, "ReducedMotion", y - 125, "menu_settings_reduced_motion", DesktopSettings.ReducedMotion, DesktopSettings.SetReducedMotion);
         windowPlaceToggle = MenuToggle.Make(gameObject, "WindowPlace", y - 250, "menu_settings_window_place", DesktopSettings.RememberWindow, DesktopSettings.SetRememberWindow);
-        var services = MenuButton.Make(gameObject, "ServicesButton", new Vector2(0.5f, 1f), new Vector2(0, y - 420), new Vector2(700, 120), "menu_settings_sign_in", MenuStyle.MAGENTA, ServicesButtonAction);
+        languageRow = LanguageRow.Make(gameObject, "Language", y - 375);
+        var services = MenuButton.Make(gameObject, "ServicesButton", new Vector2(0.5f, 1f), new Vector2(0, y - 545), new Vector2(700, 120), "menu_settings_sign_in", MenuStyle.MAGENTA, ServicesButtonAction);
         servicesButtonText = MenuButton.Caption(services);
     }
 

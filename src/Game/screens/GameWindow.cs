@@ -41,6 +41,7 @@ public class GameWindow : Window
         base.Awake();
         windowType = WindowType.GameplayWindow;
         if (decisionCard == null) GameWindowLayout.Build(this);
+        if (decisionCard != null) RaterCardView.Attach(this);
         blockAnswers = false;
         GameplayController.SetNewOffer += SetCardInfo;
         GameplayController.ChangeSwipePosition += ChangeAnswer;

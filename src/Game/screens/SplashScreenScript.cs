@@ -8,9 +8,7 @@ public class SplashScreenScript : Component
     {
         Application.neverSleep = true;
         Log.Info(TAG + "network reachability: " + NetworkReachability.Current);
-        AnalyticsManager.Create();
-        GameServicesManager.Create();
-        AchievementsManager.Create();
+        PlatformServices.Start();
         // Every shown window is reported as the current screen; the splash runs again after a lost game.
         Window.ScreenShown -= AnalyticsManager.SetScreenActivity;
         Window.ScreenShown += AnalyticsManager.SetScreenActivity;
@@ -18,7 +16,6 @@ public class SplashScreenScript : Component
 
     protected override void Start()
     {
-        RemoteConfig.Instance.Init();
         PlayerPrefsController.IncreaseSessionCounter();
         PlayerPrefsController.IncreaseDayNumber();
     }

@@ -14,4 +14,5 @@ public enum WindowType
     LeaderboardsWindow = 10,
     SettingsWindow = 11,
     ExitPopup = 12,
+    AchievementsWindow = 13,
 }

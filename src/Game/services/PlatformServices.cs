@@ -9,5 +9,6 @@ public static class PlatformServices
         RemoteConfig.Instance.Init();
         GameServicesManager.Create();
         AchievementsManager.Create();
+        AchievementsBoard.windowOpener = AchievementsWindow.Open;
     }
 }

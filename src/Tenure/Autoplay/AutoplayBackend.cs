@@ -17,6 +17,7 @@ public sealed class AutoplayBackend : IBackend
 {
     const int DRAG_FRAMES = 16, HOLD_FRAMES = 6, SETTLE_FRAMES = 4;
     const float REACH = 430f;
+    const int TUTORIAL_CARDS = 10000;
     static readonly Vector2 CARD = new(540f, 820f);
     /// <summary>Frames without progress after which the run is given up as stuck.</summary>
     public int stuckLimit = 60 * 60;
@@ -82,6 +83,18 @@ public sealed class AutoplayBackend : IBackend
             case WindowType.NewsWindow:
                 Dismiss("news", KeyCode.Escape);
                 return;
+            // The rating card after a promotion: "later", which never opens the review link in a browser.
+            case WindowType.GameplayWindow when rules.raterWorking && !rules.blockSwipe && manager.GetWindow(top)!.IsShow():
+                idleFrames = 0;
+                Seen.Add("rater-card");
+                if (!shots.Contains("rater-card"))
+                {
+                    // At rest, once the card has come in.
+                    for (int i = 0; i < 30; i++) Push(pointer, false);
+                    Push(pointer, false, KeyCode.None, "rater-card");
+                }
+                DragTo(SwipePosition.Up, null);
+                return;
             case WindowType.GameplayWindow when rules.IsCardAwaitingAnswer() && !rules.blockSwipe && manager.GetWindow(top)!.IsShow():
                 Answer(rules);
                 return;
@@ -125,14 +138,22 @@ public sealed class AutoplayBackend : IBackend
             for (int i = 0; i < KeyboardSwipe.MOVE_FRAMES + SETTLE_FRAMES; i++) Push(pointer, false);
             return;
         }
+        var changes = side == SwipePosition.Left ? card.decisionL : card.decisionR;
+        // A card past the tutorial that moves several standings shows the previews at their fullest.
+        bool showsPreviews = card.id < TUTORIAL_CARDS && changes.Count(c => c.stat is >= StatisticType.Stat0 and <= StatisticType.Stat4) > 1;
+        DragTo(side, side != SwipePosition.Up && showsPreviews ? "card-drag" : null);
+    }
+
+    /// <summary>Presses on the card, drags it to <paramref name="side"/>, holds (saving <paramref name="shot"/> once) and lets go.</summary>
+    void DragTo(SwipePosition side, string? shot)
+    {
         var to = CARD + side switch
         {
             SwipePosition.Left => new Vector2(-REACH, -20f),
             SwipePosition.Right => new Vector2(REACH, -20f),
             _ => new Vector2(10f, REACH),
         };
-        var changes = side == SwipePosition.Left ? card.decisionL : card.decisionR;
-        string? shot = !shots.Contains("card-drag") && side != SwipePosition.Up && changes.Count > 1 ? "card-drag" : null;
+        if (shot != null && shots.Contains(shot)) shot = null;
         Push(CARD, false);
         Push(CARD, true);
         for (int i = 1; i <= DRAG_FRAMES; i++) Push(Vector2.Lerp(CARD, to, Ease(i / (float)DRAG_FRAMES)), true);

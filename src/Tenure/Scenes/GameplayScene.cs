@@ -33,6 +33,7 @@ public static class GameplayScene
         Page<SettingsWindow>(menu, WindowType.SettingsWindow, "SETTINGS");
         Frame<PlayerChooseWindow>(canvas, WindowType.StartGameWindow, "CHOOSE YOUR PAST");
         Frame<ExitPopup>(canvas, WindowType.ExitPopup, "LEAVE THE CITY?");
+        Frame<AchievementsWindow>(canvas, WindowType.AchievementsWindow, "ACHIEVEMENTS");
 
         var manager = new GameObject(SceneMenuController.OBJECT_NAME).AddComponent<SceneMenuController>();
         manager.rootCanvas = canvas;

@@ -69,10 +69,10 @@ public class MenuWindowTests : MenusTestBase
 
     [Theory]
     [InlineData(0, "00", "2190")]
-    [InlineData(52, "52", "2191")]
-    [InlineData(53, "00", "2191")]
-    [InlineData(104, "51", "2192")]
-    public void The_date_line_counts_weeks_modulo_53_and_years_every_52(int round, string week, string year)
+    [InlineData(52, "00", "2191")]
+    [InlineData(53, "01", "2191")]
+    [InlineData(104, "00", "2192")]
+    public void The_menu_date_line_turns_the_week_with_the_year_as_the_game_screens_do(int round, string week, string year)
     {
         Save.currentSaveData.currentRound = round;
         LoadAfterTutorial(saved: true);

@@ -6,13 +6,14 @@ public class SettingsWindowTests : MenusTestBase
     SettingsWindow Settings => (SettingsWindow)W(WindowType.SettingsWindow);
 
     [Fact]
-    public void The_default_sensitivity_sits_at_the_top_and_half_way_stores_150()
+    public void The_default_sensitivity_sits_at_the_top_and_half_way_stores_150_and_is_live_at_once()
     {
         LoadAfterTutorial(saved: true);
         Assert.Equal(1f, Settings.swipeSlider!.value);
         Assert.Equal("100%", MenuText.Shown(Settings.swipeValue!));
         Settings.swipeSlider.value = 0.5f;
         Assert.Equal(150f, PlayerPrefsController.GetSwipeSensitivity());
+        Assert.Equal(150f, SwipeController.SwipeSensitivity);
         Assert.Equal("50%", MenuText.Shown(Settings.swipeValue!));
     }
 

@@ -17,7 +17,7 @@ public abstract class ScreensTestBase : GameTestBase
         (typeof(MeetingWindow), WindowType.BoardMeetingWindow), (typeof(NewsWindow), WindowType.NewsWindow),
         (typeof(InventoryWindow), WindowType.InventoryWindow), (typeof(GameOverWindow), WindowType.EndGameWindow),
         (typeof(MenuWindow), WindowType.MenuWindow), (typeof(PlayerChooseWindow), WindowType.StartGameWindow),
-        (typeof(ExitPopup), WindowType.ExitPopup),
+        (typeof(ExitPopup), WindowType.ExitPopup), (typeof(AchievementsWindow), WindowType.AchievementsWindow),
     };
 
     static readonly (Type type, WindowType id)[] MENU_PAGES =

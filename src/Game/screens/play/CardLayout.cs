@@ -45,5 +45,23 @@ public static class CardLayout
         var body = Ui.Node(face, "Message", new Vector2(0.5f, 1f), new Vector2(0, bodyTop), new Vector2(WIDTH - 2 * INSET - 20, HEIGHT + bodyTop - INSET));
         card.message = PlayText.Keyed(body, "", 46, PlayLook.TEXT, TextAlign.Left);
         card.message.display!.verticalAlign = TextVerticalAlign.Top;
+
+        var overFace = Ui.Node(card.gameObject, "OverFace");
+        card.pose.companionGroup = overFace.AddComponent<CanvasGroup>();
+        card.pose.companion = Ui.Rect(overFace);
+        card.privacy = Privacy(overFace);
+    }
+
+    // Beside the face, not on it: the face lets the pointer through so a drag can start anywhere on it.
+    static GameObject Privacy(GameObject parent)
+    {
+        var node = Ui.Node(parent, "Privacy", new Vector2(0f, 1f), new Vector2(INSET + 20, -INSET - 40), new Vector2(300, 60));
+        node.AddComponent<CanvasGroup>();
+        Ui.Image(node, PlayLook.NIGHT.WithAlpha(0.8f), raycast: true);
+        PlayText.Keyed(Ui.Node(node, "Caption"), PlayTextKeys.CARD_PRIVACY, 30, PlayLook.CYAN);
+        var button = node.AddComponent<PrivacyPolicyButton>();
+        node.AddComponent<Button>().AddListener(button.OnClick);
+        button.Hide();
+        return node;
     }
 }

@@ -14,6 +14,9 @@ public class CardPose : Component
     public RectTransform rect = null!;
     public CanvasGroup group = null!;
     public Animator animator = null!;
+    /// <summary>A layer beside the face that moves with it but takes the pointer (the privacy button).</summary>
+    public RectTransform? companion;
+    public CanvasGroup? companionGroup;
 
     public Vector2 offset;
     public float rotation;
@@ -77,5 +80,10 @@ public class CardPose : Component
         float scale = 0.88f + 0.12f * shown;
         rect.localScale = new Vector2(scale, scale);
         group.alpha = Math.Clamp(alpha, 0f, 1f);
+        if (companion == null) return;
+        companion.anchoredPosition = rect.anchoredPosition;
+        companion.localRotation = rect.localRotation;
+        companion.localScale = rect.localScale;
+        if (companionGroup != null) companionGroup.alpha = group.alpha;
     }
 }

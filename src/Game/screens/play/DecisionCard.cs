@@ -82,7 +82,8 @@ public class DecisionCard : Component
         switch (position)
         {
             case SwipePosition.Up:
-                if (!Rules.CanSkipCurrentDecision()) { AnimReset(); return; }
+                // "Later" on the rating card is always possible, whatever the last card was.
+                if (!Rules.CanSkipCurrentDecision() && !Rules.raterWorking) { AnimReset(); return; }
                 cardAnimation.SetTrigger(UP_OUT);
                 break;
             case SwipePosition.Right: cardAnimation.SetTrigger(RIGHT_OUT); break;
@@ -134,11 +135,10 @@ public class DecisionCard : Component
         cardAnimation.SetBool(UP_LOCK, !rules.CanSkipCurrentDecision());
         if (fromText != null) fromText.text = SenderLine(character);
         PlayText.Set(toText, PlayTextKeys.CARD_TO, Math.Max(0, rules.GetCurrentStand()).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (privacy != null && privacy.GetComponent<CanvasGroup>() is { } group)
+        if (privacy?.GetComponent<PrivacyPolicyButton>() is { } button)
         {
-            bool on = cardData.id == PRIVACY_CARD;
-            group.alpha = on ? 1f : 0f;
-            group.blocksRaycasts = group.interactable = on;
+            if (cardData.id == PRIVACY_CARD) button.Show();
+            else button.Hide();
         }
         SwipeUnlock();
         AchievementsManager.instance?.SendProposalSeen(cardData.id);

@@ -3,7 +3,7 @@ using Tenure.Engine.Input;
 using Tenure.Engine.UI;
 
 /// <summary>
-/// Left, Right and Up drag the card to that side and let it go, a frame at a time, so the answer goes
+/// Left, Right and Up (or A, D and W) drag the card to that side and let it go, a frame at a time, so the answer goes
 /// through the same press, drag and release steps as a drag with the pointer.
 /// </summary>
 public sealed class KeyboardSwipe
@@ -15,6 +15,7 @@ public sealed class KeyboardSwipe
     public static readonly (KeyCode key, SwipePosition side)[] KEYS =
     {
         (KeyCode.Left, SwipePosition.Left), (KeyCode.Right, SwipePosition.Right), (KeyCode.Up, SwipePosition.Up),
+        (KeyCode.A, SwipePosition.Left), (KeyCode.D, SwipePosition.Right), (KeyCode.W, SwipePosition.Up),
     };
 
     Vector2 from, to;

@@ -13,6 +13,7 @@ public static class PlayTextKeys
     public const string MEETING_CAPTION = "menu_meeting_caption";
     public const string NAME_CONNECTOR = "menu_name_connector";
     public const string CARD_TO = "menu_card_to";
+    public const string CARD_PRIVACY = "menu_card_privacy";
     public const string WEEK_TEXT = "menu_week_date";
     public const string WEEK_CONTINUE = "menu_week_continue";
     public const string MEETING_DATE = "menu_board_date";

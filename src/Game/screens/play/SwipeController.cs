@@ -40,7 +40,16 @@ public class SwipeController : Component
     {
         a_clicks = 0;
         SwipeSensitivity = PlayerPrefsController.GetSwipeSensitivity();
+        AnalyticsManager.clicksSource = Clicks;
+        GameplayController.SetNewOffer += ResetClicks;
     }
+
+    protected override void OnDestroy() => GameplayController.SetNewOffer -= ResetClicks;
+
+    static int Clicks() => a_clicks;
+
+    // The rules know no swipe input, so the count starts again here with every card dealt.
+    static void ResetClicks(CardData card) => a_clicks = 0;
 
     /// <summary>Left, Middle, Right or Up for a displacement press − current (y up).</summary>
     public static SwipePosition GetSwipePosition(Vector2 move) => GetSwipePosition(move, SwipeSensitivity);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tenure.Engine.Input;
+using Tenure.Engine.UI;
 
 public class SwipeInputTests : PlayTestBase
 {
@@ -62,6 +63,27 @@ public class SwipeInputTests : PlayTestBase
         Assert.Equal(Flow.GetCurrentCardData()!.textDesc, Card.message!.localizationId);
     }
 
+    [Fact]
+    public void The_privacy_button_takes_the_pointer_on_the_first_tutorial_card_only_and_moves_with_the_card()
+    {
+        StartPlaying();
+        Game.SetCardInfo(DataBridge.GetCardData(DecisionCard.PRIVACY_CARD)!);
+        Settle();
+        var group = Card.privacy!.GetComponent<CanvasGroup>()!;
+        Assert.True(group.interactable && group.blocksRaycasts && group.alpha == 1f);
+
+        DragBy(new Vector2(200f, 0f), release: false);
+        Assert.Equal(Card.pose.rect.anchoredPosition, Card.pose.companion!.anchoredPosition);
+        Assert.NotEqual(Vector2.Zero, Card.pose.companion.anchoredPosition);
+        run.backend.pointer = CARD + new Vector2(360f, 0f);
+        run.Frames();
+        run.backend.pointerHeld = false;
+        run.Frames();
+        Settle();
+        Assert.NotEqual(DecisionCard.PRIVACY_CARD, Card.cardData!.id);
+        Assert.False(group.interactable || group.blocksRaycasts || group.alpha > 0f);
+    }
+
     string? AfterFrames(int n)
     {
         run.Frames(n);
@@ -91,8 +113,11 @@ public class SwipeInputTests : PlayTestBase
         Assert.Equal(SwipePosition.Middle, Flow.swipePosition);
     }
 
-    [Fact]
-    public void The_arrow_key_answers_through_the_same_drag_as_the_pointer()
+    [Theory]
+    [InlineData(KeyCode.Right, SwipePosition.Right)]
+    [InlineData(KeyCode.D, SwipePosition.Right)]
+    [InlineData(KeyCode.A, SwipePosition.Left)]
+    public void A_key_answers_through_the_same_drag_as_the_pointer(KeyCode key, SwipePosition side)
     {
         StartPlaying();
         int first = CurrentCardId;
@@ -101,10 +126,10 @@ public class SwipeInputTests : PlayTestBase
         var ends = new List<SwipePosition>();
         SwipeController.CardEndMoveAction += ends.Add;
 
-        run.PressKey(KeyCode.Right);
+        run.PressKey(key);
         run.Frames(KeyboardSwipe.MOVE_FRAMES + 2);
-        Assert.Contains(SwipePosition.Right, positions);
-        Assert.Equal(new[] { SwipePosition.Right }, ends);
+        Assert.Contains(side, positions);
+        Assert.Equal(new[] { side }, ends);
         Assert.NotEqual(first, CurrentCardId);
         Assert.True(Flow.blockSwipe);
     }
