@@ -172,9 +172,8 @@ public class ItemsWindowRunTests : IDisposable
     {
         Move(display, window, at);
         Thread.Sleep(400);
-        Xdo(display, "mousedown", "1");
-        Thread.Sleep(150);
-        Xdo(display, "mouseup", "1");
+        // One xdotool run for both, so the time to start a process does not stretch a tap past the tap limit.
+        Xdo(display, "mousedown", "1", "sleep", "0.1", "mouseup", "1");
     }
 
     static void Shot(string display)
