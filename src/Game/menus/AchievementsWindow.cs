@@ -90,9 +90,5 @@ public class AchievementsWindow : Window
         else if (Input.GetKeyDown(KeyCode.Up)) scroll.ScrollBy(new Vector2(0f, -AchievementRow.HEIGHT));
     }
 
-    bool IsTop()
-    {
-        var manager = SceneMenuController.Instance();
-        return manager != null && manager.currentWindows.Count > 0 && manager.currentWindows.Peek() == this;
-    }
+    bool IsTop() => SceneMenuController.Instance()?.IsTop(this) == true;
 }

@@ -28,11 +28,7 @@ public class KeyboardNavigation : Component
         else if (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space)) Current?.Press();
     }
 
-    bool IsTop()
-    {
-        var manager = SceneMenuController.Instance();
-        return manager != null && manager.currentWindows.Count > 0 && manager.currentWindows.Peek() == window;
-    }
+    bool IsTop() => SceneMenuController.Instance()?.IsTop(window) == true;
 
     public List<MenuFocus> Stops() => gameObject.GetComponentsInChildren<MenuFocus>().Where(f => f.CanFocus()).ToList();
 

@@ -149,6 +149,8 @@ public partial class OfferController
             if (card.isSpecial) specialCardCounter++;
         }
         foreach (var card in picked) toActivateDeck.Remove(card);
+        // The default pile never holds the cards just taken from the other one.
+        picked.Clear();
 
         var misses = 0;
         ReadPile(activeDefaultDeck);

@@ -99,6 +99,8 @@ public class SceneMenuController : Component
     }
 
     /// <summary>The type of the top window; before the start step, with nothing open, a value no window carries.</summary>
+    public bool IsTop(Window? window) => window != null && currentWindows.Count > 0 && currentWindows.Peek() == window;
+
     public WindowType GetCurrentWindow() => currentWindows.Count > 0 ? currentWindows.Peek().windowType : NO_WINDOW;
 
     public const WindowType NO_WINDOW = (WindowType)(-1);
