@@ -21,6 +21,9 @@ public sealed class KeyValueStore
 
     public static KeyValueStore Shared { get; set; } = new KeyValueStore(null);
 
+    /// <summary>Raised after each write has replaced the file; tests stop a run there to see what a crash would leave.</summary>
+    public event Action? Written;
+
     public KeyValueStore(string? path)
     {
         this.path = path;
@@ -76,6 +79,7 @@ public sealed class KeyValueStore
         }
         File.Move(temp, path, overwrite: true);
         dirty = false;
+        Written?.Invoke();
     }
 
     void Forget(string key)

@@ -8,9 +8,39 @@ public static class PlayerPrefsController
 
     static KeyValueStore Store => KeyValueStore.Shared;
 
-    static void SetInt(string key, int value) { Store.SetInt(key, value); Store.Save(); }
-    static void SetFloat(string key, float value) { Store.SetFloat(key, value); Store.Save(); }
-    static void SetString(string key, string value) { Store.SetString(key, value); Store.Save(); }
+    static int batchDepth;
+
+    static void SetInt(string key, int value) { Store.SetInt(key, value); Flush(); }
+    static void SetFloat(string key, float value) { Store.SetFloat(key, value); Flush(); }
+    static void SetString(string key, string value) { Store.SetString(key, value); Flush(); }
+
+    static void Flush()
+    {
+        if (batchDepth == 0) Store.Save();
+    }
+
+    /// <summary>
+    /// Holds the flushes back until the returned scope ends, then writes once: writes that belong together
+    /// (a game's places on the leaderboards and the emptied record) reach the disk together or not at all.
+    /// </summary>
+    public static IDisposable Batch()
+    {
+        batchDepth++;
+        return new BatchScope();
+    }
+
+    sealed class BatchScope : IDisposable
+    {
+        bool ended;
+
+        public void Dispose()
+        {
+            if (ended) return;
+            ended = true;
+            batchDepth = Math.Max(0, batchDepth - 1);
+            Flush();
+        }
+    }
 
     public static bool IsTutorialEnded() => Store.GetInt(PlayerPrefsKeys.TUTORIAL) == 1;
 
@@ -86,7 +116,7 @@ public static class PlayerPrefsController
 
     public static void AddGameCount()
     {
-        var n = GetGameCount() + 1;
+        var n = Saturating.Next(GetGameCount());
         SetInt(PlayerPrefsKeys.GAME_COUNTER, n);
         AnalyticsManager.SendGameCount(n);
     }
@@ -94,9 +124,8 @@ public static class PlayerPrefsController
 
     public static void IncreaseSessionCardCounter()
     {
-        // Not flushed on its own: the save record written after the answer carries it to disk.
-        Store.SetInt(PlayerPrefsKeys.TOTAL_CARDS, GetTotalCardCounter() + 1);
-        Store.SetInt(PlayerPrefsKeys.SESSION_CARDS, GetSessionCardCounter() + 1);
+        Store.SetInt(PlayerPrefsKeys.TOTAL_CARDS, Saturating.Next(GetTotalCardCounter()));
+        SetInt(PlayerPrefsKeys.SESSION_CARDS, Saturating.Next(GetSessionCardCounter()));
     }
     public static int GetTotalCardCounter() => Store.GetInt(PlayerPrefsKeys.TOTAL_CARDS);
     public static int GetSessionCardCounter() => Store.GetInt(PlayerPrefsKeys.SESSION_CARDS);
@@ -104,7 +133,7 @@ public static class PlayerPrefsController
 
     public static void IncreaseSessionCounter()
     {
-        var n = GetSessionCounter() + 1;
+        var n = Saturating.Next(GetSessionCounter());
         SetInt(PlayerPrefsKeys.SESSION_COUNTER, n);
         AnalyticsManager.SendNumberSession(n);
     }
@@ -113,7 +142,7 @@ public static class PlayerPrefsController
     public static void IncreaseDayNumber()
     {
         if (!CanIncreaseDayNumber()) return;
-        Store.SetInt(PlayerPrefsKeys.DAY_NUMBER, GetDayNumber() + 1);
+        Store.SetInt(PlayerPrefsKeys.DAY_NUMBER, Saturating.Next(GetDayNumber()));
         SetString(PlayerPrefsKeys.LAST_SAVED_DAY, Clock.Now.ToString("o", CultureInfo.InvariantCulture));
     }
 
@@ -129,7 +158,7 @@ public static class PlayerPrefsController
 
     public static void IncreaseAllWeeks()
     {
-        var n = GetAllWeeksCount() + 1;
+        var n = Saturating.Next(GetAllWeeksCount());
         SetInt(PlayerPrefsKeys.WEEKS_COUNTER, n);
         AnalyticsManager.SendWeeksCount(n);
     }

@@ -74,6 +74,10 @@ public class SaveController
         d.currentRound = 0;
         d.bribeBlock = StatisticType.All;
         d.activeItems.Clear();
+        d.outcome = GameOutcome.None;
+        d.endingId = -1;
+        d.verdictFund = 0;
+        d.resultRecorded = false;
     }
 
     public void Save()
@@ -81,14 +85,45 @@ public class SaveController
         if (!suspendWrites) PlayerPrefsController.SaveCurrentGame(currentSaveData);
     }
 
+    /// <summary>
+    /// The game is lost: its outcome, its places on the leaderboards and the record that says both are
+    /// written in one flush, so a crash at any moment leaves the game either undecided or recorded once.
+    /// </summary>
+    public void RecordLoss(GameOutcome outcome, int endingId, int verdictFund)
+    {
+        var d = currentSaveData;
+        if (d.outcome != GameOutcome.None) return;
+        d.outcome = outcome;
+        d.endingId = endingId;
+        d.verdictFund = verdictFund;
+        using (PlayerPrefsController.Batch())
+        {
+            RecordResultOnce();
+            Save();
+        }
+    }
+
+    /// <summary>The player has left the lost game: it goes to the leaderboards unless it is there already, and the record is emptied.</summary>
     public void AfterLoseAction()
     {
+        using (PlayerPrefsController.Batch())
+        {
+            RecordResultOnce();
+            currentSaveData = new SaveData();
+            Save();
+        }
+    }
+
+    void RecordResultOnce()
+    {
+        if (currentSaveData.resultRecorded) return;
         (leaderboardController ?? new LeaderboardController()).TrySaveResult(currentSaveData);
-        currentSaveData = new SaveData();
-        Save();
+        currentSaveData.resultRecorded = true;
     }
 
     public bool IsSavedGame() => currentSaveData.isSaveReady;
+    /// <summary>The stored game is over and waits only to show how it ended.</summary>
+    public bool IsGameDecided() => currentSaveData.isSaveReady && currentSaveData.outcome != GameOutcome.None;
     public SaveData GetCurrentSaveData() => currentSaveData;
     public string GetCurrentAccessId() => currentSaveData.accessCardId;
     public int GetCurrentStartId() => currentSaveData.startId;
@@ -141,19 +176,19 @@ public class SaveController
         currentSaveData.stats.Add(new SaveStatData { statType = type, value = value });
     }
 
-    public void AddCreditsEarned(int change) => currentSaveData.creditsEarned += change;
+    public void AddCreditsEarned(int change) => currentSaveData.creditsEarned = Saturating.Add(currentSaveData.creditsEarned, change);
 
     public void SaveAllItems(List<ItemInfo> items)
     {
         currentSaveData.items.Clear();
-        foreach (var item in items) SetItem(item.itemData.id, item.count);
+        foreach (var item in items) SetItem(item.itemData.id, item.count, item.expireRound);
     }
 
-    void SetItem(string itemId, int count)
+    void SetItem(string itemId, int count, int expireRound)
     {
         var entry = currentSaveData.items.FirstOrDefault(i => i.itemId == itemId);
-        if (entry != null) entry.count = count;
-        else currentSaveData.items.Add(new ItemSaveData { itemId = itemId, count = count });
+        if (entry != null) { entry.count = count; entry.expireRound = expireRound; }
+        else currentSaveData.items.Add(new ItemSaveData { itemId = itemId, count = count, expireRound = expireRound });
     }
 
     public void SaveAllTags(Dictionary<string, int> tags)

@@ -30,6 +30,15 @@ public class SaveData
     // Older records lack both and load as none.
     public StatisticType bribeBlock = StatisticType.All;
     public List<string> activeItems = new();
+    // Added later: a loss is written down when it is decided, so a restart shows the same verdict or
+    // ending, and the leaderboards take the game once. Older records lack them and load as undecided.
+    public GameOutcome outcome = GameOutcome.None;
+    public int endingId = -1;
+    public int verdictFund;
+    public bool resultRecorded;
+
+    /// <summary>Beyond this week a record is not a game that was played: it is kept aside, not continued.</summary>
+    public const int MAX_ROUND = 1_000_000;
 
     public string ToJson() => JsonSerializer.Serialize(this, ContentJson.Options);
 

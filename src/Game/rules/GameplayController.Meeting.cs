@@ -38,7 +38,8 @@ public partial class GameplayController
             MeetingVerdict?.Invoke(BoardVerdict.Stay, thresholds, next);
         }
         Stats.SetCorpFund(currentStand.startFunds);
-        Save.Save();
+        if (youLose) Save.RecordLoss(GameOutcome.Fired, -1, corpMoney);
+        else Save.Save();
     }
 
     // Past the last rank the player keeps the top rank: there is no rank to look up.
@@ -70,6 +71,31 @@ public partial class GameplayController
         ShowEnding(candidates);
     }
 
+    /// <summary>
+    /// A stored game whose loss was decided before the program stopped: the same verdict or the same
+    /// ending comes back, without a new draw and without telling the analytics twice.
+    /// </summary>
+    void ShowDecidedOutcome(SaveData saveData)
+    {
+        youLose = true;
+        blockSwipe = true;
+        cardAwaitsAnswer = false;
+        weekEnded = true;
+        if (saveData.outcome == GameOutcome.Fired)
+        {
+            HideGameWindowAction();
+            var startFunds = Stats.GetStatisticValue(StatisticType.CorpMoney);
+            // The meeting screen reads the fund the verdict was based on, as when it was first held.
+            Stats.SetCorpFund(saveData.verdictFund);
+            MeetingVerdict?.Invoke(BoardVerdict.Fired, (currentStand.fundsToStay, currentStand.fundsToRaise), () => { });
+            Stats.SetCorpFund(startFunds);
+            return;
+        }
+        var ending = DataBridge.GetEndingList().FirstOrDefault(e => e.id == saveData.endingId) ?? ClosestEnding();
+        AudioManager.instance?.PlayGameOver();
+        ShowEndingAction?.Invoke(ending);
+    }
+
     public bool CheckEndingCondition(EndingData ending)
     {
         var s = Stats;
@@ -99,6 +125,7 @@ public partial class GameplayController
     public void ShowEnding(List<EndingData> data)
     {
         var ending = data[SharedRandom.Range(0, data.Count)];
+        Save.RecordLoss(GameOutcome.Ended, ending.id, Stats.GetStatisticValue(StatisticType.CorpMoney));
         var s = Stats;
         a_GameOver?.Invoke(ending.id,
             s.GetStatisticValue(StatisticType.Stat0), s.GetStatisticValue(StatisticType.Stat1), s.GetStatisticValue(StatisticType.Stat2),

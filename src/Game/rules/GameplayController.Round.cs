@@ -101,7 +101,8 @@ public partial class GameplayController
         LoadNewsAction?.Invoke(saveData.newsList.ToList());
         SessionInfo.GameCounter = 0;
         RefreshUI();
-        ShowNextOffer();
+        if (saveData.outcome != GameOutcome.None) ShowDecidedOutcome(saveData);
+        else ShowNextOffer();
         return true;
     }
 
@@ -109,7 +110,9 @@ public partial class GameplayController
     {
         if (!saveData.isSaveReady) return "it holds no game";
         if (DataBridge.GetStandData(saveData.currentStand) == null) return "its rank " + saveData.currentStand + " is not in the content";
-        if (saveData.currentRound < 1) return "its week " + saveData.currentRound + " is not a week of play";
+        if (saveData.currentRound < 1 || saveData.currentRound > SaveData.MAX_ROUND) return "its week " + saveData.currentRound + " is not a week of play";
+        if (saveData.nextMeeting > SaveData.MAX_ROUND * 2) return "its next meeting " + saveData.nextMeeting + " is not a week of play";
+        if (!Enum.IsDefined(saveData.outcome)) return "its outcome " + (int)saveData.outcome + " is not one the game knows";
         return null;
     }
 
@@ -218,7 +221,7 @@ public partial class GameplayController
     void SetNextMeeting()
     {
         if (currentRound < roundWithMeeting) return;
-        roundWithMeeting = currentRound + currentStand.roundsPerMeeting;
+        roundWithMeeting = Saturating.Add(currentRound, currentStand.roundsPerMeeting);
         Save.SetNextMeeting(roundWithMeeting);
     }
 }

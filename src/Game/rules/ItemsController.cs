@@ -48,7 +48,7 @@ public class ItemsController : Component
             if (item.isPernament) continue;
             var owned = items.FirstOrDefault(i => i.itemData.id == item.id);
             if (owned != null) owned.count = Math.Max(owned.count, entry.count);
-            else items.Add(new ItemInfo(item, entry.count, item.roundToDelete + Flow.currentRound));
+            else items.Add(new ItemInfo(item, entry.count, entry.expireRound >= 0 ? entry.expireRound : item.roundToDelete + Flow.currentRound));
             ApplyVisibility(item);
         }
         foreach (var info in items) AddItemAction?.Invoke(info.itemData, true);

@@ -33,7 +33,7 @@ public class Statistics
 
     public void EditPrivateMoney(int change)
     {
-        privateMoney += change;
+        privateMoney = Saturating.Add(privateMoney, change);
         Save.SetStat(StatisticType.PrivateMoney, privateMoney);
         if (change > 0) Save.AddCreditsEarned(change);
     }

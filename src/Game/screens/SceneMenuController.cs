@@ -37,6 +37,11 @@ public class SceneMenuController : Component
     {
         windowsList = rootCanvas == null ? new List<Window>() : rootCanvas.GetComponentsInChildren<Window>();
         currentWindows = new Stack<Window>();
+        if (ControllersManager.Instance.saveController.IsGameDecided())
+        {
+            ShowDecidedGame();
+            return;
+        }
         if (PlayerPrefsController.IsTutorialEnded())
         {
             bool ready = ControllersManager.Instance.saveController.IsSavedGame();
@@ -44,6 +49,14 @@ public class SceneMenuController : Component
             return;
         }
         StartTutorial();
+    }
+
+    // A lost game is not offered to continue: its verdict or ending comes back, and leaving it ends the game.
+    void ShowDecidedGame()
+    {
+        OpenWindow(WindowType.MenuWindow);
+        OpenWindow(WindowType.GameplayWindow);
+        GameplayController.Instance.LoadGame(ControllersManager.Instance.saveController.GetCurrentSaveData());
     }
 
     void StartTutorial()

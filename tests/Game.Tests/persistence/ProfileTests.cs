@@ -78,4 +78,35 @@ public class ProfileTests : GameTestBase
         Assert.Equal(1, ended);
         Assert.True(PlayerPrefsController.IsCharacterUnlock("boss"));
     }
+
+    [Theory]
+    [InlineData(PlayerPrefsKeys.GAME_COUNTER)]
+    [InlineData(PlayerPrefsKeys.TOTAL_CARDS)]
+    [InlineData(PlayerPrefsKeys.SESSION_CARDS)]
+    [InlineData(PlayerPrefsKeys.SESSION_COUNTER)]
+    [InlineData(PlayerPrefsKeys.WEEKS_COUNTER)]
+    [InlineData(PlayerPrefsKeys.DAY_NUMBER)]
+    public void Lifetime_counters_stop_at_the_largest_value(string key)
+    {
+        KeyValueStore.Shared.SetInt(key, int.MaxValue);
+        PlayerPrefsController.AddGameCount();
+        PlayerPrefsController.IncreaseSessionCardCounter();
+        PlayerPrefsController.IncreaseSessionCounter();
+        PlayerPrefsController.IncreaseAllWeeks();
+        PlayerPrefsController.IncreaseDayNumber();
+        Assert.Equal(int.MaxValue, KeyValueStore.Shared.GetInt(key));
+    }
+
+    [Fact]
+    public void The_card_counters_reach_the_disk_when_a_card_is_shown()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "tenure-cards-" + Guid.NewGuid().ToString("N"), "profile.json");
+        KeyValueStore.Shared = new KeyValueStore(path);
+        KeyValueStore.Shared.Save();
+        PlayerPrefsController.IncreaseSessionCardCounter();
+        var reread = new KeyValueStore(path);
+        Assert.Equal(1, reread.GetInt(PlayerPrefsKeys.TOTAL_CARDS));
+        Assert.Equal(1, reread.GetInt(PlayerPrefsKeys.SESSION_CARDS));
+        Directory.Delete(Path.GetDirectoryName(path)!, true);
+    }
 }

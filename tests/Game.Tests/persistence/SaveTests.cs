@@ -92,4 +92,44 @@ public class SaveTests : GameTestBase
         Assert.Equal(new[] { "bribe", "charm" }, Flow.activeItems.Select(i => i.id));
         Assert.Equal(before.Split('\n')[4], GameSnapshot.Of(Flow).Split('\n')[4]);
     }
+
+    [Fact]
+    public void A_continued_game_keeps_each_items_week_of_expiry()
+    {
+        GameDriver.NewGame(0);
+        Items.AddItem(Item("lens"), false, true);          // granted in week 1, due in week 4
+        Save.currentSaveData.currentRound = 3;              // left in week 3
+        Save.Save();
+        GameReset.RestartProgram();
+        GameDriver.StartControllers();
+        Flow.LoadGame(Save.currentSaveData);
+        Assert.Equal(4, Items.items.Single(i => i.itemData.id == "lens").expireRound);
+    }
+
+    [Theory]
+    [InlineData("currentRound", int.MaxValue)]
+    [InlineData("nextMeeting", int.MaxValue)]
+    [InlineData("outcome", 7)]
+    public void A_record_whose_values_cannot_be_played_is_kept_aside(string field, int value)
+    {
+        var path = TempStore();
+        var record = new SaveData { isSaveReady = true, startId = 0, currentStand = 0, currentRound = 3, nextMeeting = 4 };
+        var text = record.ToJson().Replace("\"" + field + "\":" + (field == "currentRound" ? "3" : field == "nextMeeting" ? "4" : "0"), "\"" + field + "\":" + value);
+        Assert.Contains(value.ToString(), text);
+        StartWithStoredRecord(path, text);
+        Assert.False(Flow.LoadGame(Save.currentSaveData));
+        Assert.Single(KeptAside(path));
+        Assert.Equal(1, Flow.currentRound);
+    }
+
+    [Fact]
+    public void The_wallet_and_the_credits_earned_stop_at_the_largest_value()
+    {
+        GameDriver.NewGame(0);
+        Stats.statistics.SetPrivateMoney(int.MaxValue - 5);
+        Stats.AddSalary(10);
+        Save.AddCreditsEarned(int.MaxValue);
+        Assert.Equal(int.MaxValue, Stats.GetStatisticValue(StatisticType.PrivateMoney));
+        Assert.Equal(int.MaxValue, Save.currentSaveData.creditsEarned);
+    }
 }
