@@ -36,6 +36,41 @@ public class AutoplayTests : IDisposable
         Assert.True(PlayerPrefsController.IsTutorialEnded(), state);
     }
 
+    /// <summary>Runs the autoplayer on the data folder until it finishes or <paramref name="done"/> holds.</summary>
+    AutoplayBackend Play(int untilWeek, int seed, Func<AutoplayBackend, bool>? done = null)
+    {
+        GameHost.ResetWorld();
+        GameReset.RestartProgram();
+        GameStart.Prepare(dir, seed: seed, timeScale: 4f, logToFile: false);
+        var autoplay = new AutoplayBackend(new HeadlessBackend(), new AutoplayOptions { enabled = true, untilWeek = untilWeek }, seed, saveCanvas: null);
+        var host = new GameHost(autoplay);
+        GameStart.LoadFirstScene();
+        for (int frames = 0; frames < 300_000 && host.IsRunning && !(done?.Invoke(autoplay) ?? false); frames++) host.Frame();
+        Assert.True(autoplay.Failure == null, autoplay.Failure);
+        return autoplay;
+    }
+
+    [Fact]
+    public void Without_a_window_it_continues_a_saved_game_from_the_menu_and_plays_on_through_game_over()
+    {
+        GameReset.All(seed: 5);
+        var first = Play(untilWeek: 6, seed: 5);
+        Assert.True(first.Finished);
+        int week = GameplayController.Instance.currentRound;
+        Assert.True(PlayerPrefsController.IsTutorialEnded());
+
+        static bool LostAndChoseAgain(AutoplayBackend a)
+        {
+            int lost = a.Seen.FindIndex(s => s is "game-over" or "meeting-fired");
+            return lost >= 0 && a.Seen.Skip(lost).Contains("choose") && GameplayController.Instance.IsCardAwaitingAnswer();
+        }
+        var second = Play(untilWeek: 10_000, seed: 6, LostAndChoseAgain);
+        Assert.True(LostAndChoseAgain(second), string.Join(" | ", second.Seen.Take(40)));
+        Assert.Equal("menu-continue", second.Seen.First());
+        Assert.DoesNotContain("choose", second.Seen.TakeWhile(s => s is not ("game-over" or "meeting-fired")));
+        Assert.True(week >= 6, "first run stopped in week " + week);
+    }
+
     [WindowFact]
     public void In_the_window_it_plays_to_the_ending_and_saves_each_kind_of_screen()
     {

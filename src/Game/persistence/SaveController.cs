@@ -119,6 +119,7 @@ public class SaveController
         if (currentSaveData.resultRecorded) return;
         (leaderboardController ?? new LeaderboardController()).TrySaveResult(currentSaveData);
         currentSaveData.resultRecorded = true;
+        Log.Info(TAG + "game " + PlayerPrefsController.GetGameCount() + " is on the leaderboards (week " + currentSaveData.currentRound + ")");
     }
 
     public bool IsSavedGame() => currentSaveData.isSaveReady;

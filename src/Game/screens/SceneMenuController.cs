@@ -63,6 +63,13 @@ public class SceneMenuController : Component
     {
         OpenWindow(WindowType.MenuWindow);
         var rules = GameplayController.Instance;
+        var saved = ControllersManager.Instance.saveController;
+        // A tutorial game left before its first meeting goes on where it was left.
+        if (saved.IsSavedGame() && saved.GetCurrentStartId() == GameplayController.TUTORIAL_START_ID)
+        {
+            OpenWindow(WindowType.GameplayWindow);
+            if (rules.LoadGame(saved.GetCurrentSaveData())) return;
+        }
         rules.SetStartId(GameplayController.TUTORIAL_START_ID);
         var save = ControllersManager.Instance.saveController;
         save.SetPlayerName(GameplayController.TUTORIAL_PLAYER_NAME);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tenure.Engine.Hosting;
 using Tenure.Engine.Input;
 using Tenure.Engine.Rendering;
+using Tenure.Engine.UI;
 
 using Tenure.Commands;
 
@@ -31,6 +32,8 @@ public sealed class AutoplayBackend : IBackend
     Vector2 pointer = CARD;
     int idleFrames;
     int answers;
+    // Taps on the menu since the last answer: a start button that never starts the game is a stuck run.
+    int menuTaps;
 
     public bool Finished { get; private set; }
     public string? Failure { get; private set; }
@@ -78,7 +81,7 @@ public sealed class AutoplayBackend : IBackend
         {
             // A new item's pop-up covers the card until tapped; a news that pops up opens its window.
             case WindowType.GameplayWindow when (manager.GetWindow(top) as GameWindow)?.itemInfoDisplay is ItemInfoDisplay { IsShown: true } popup:
-                TapAt("item-popup", popup.GetComponent<Tenure.Engine.UI.RectTransform>()!.CanvasCenter);
+                TapAt("item-popup", popup.GetComponent<RectTransform>()!.CanvasCenter);
                 return;
             case WindowType.NewsWindow:
                 Dismiss("news", KeyCode.Escape);
@@ -108,23 +111,49 @@ public sealed class AutoplayBackend : IBackend
                 Shoot("game-over");
                 Seen.Add("game-over");
                 if (options.untilWeek == 0) Finish();
-                else Dismiss("game-over", KeyCode.Enter);
+                // The ending answers the back key or a click, not Enter.
+                else Dismiss("game-over", KeyCode.Escape);
                 return;
             // A fired player's game ends on the meeting window; the game then starts over at the choice.
             case WindowType.StartGameWindow when options.untilWeek == 0 && (Seen.Contains("game-over") || Seen.Contains("meeting-fired")):
                 Finish();
                 return;
+            case WindowType.StartGameWindow when manager.GetWindow(top) is PlayerChooseWindow choose && choose.IsShow():
+                Hire(choose);
+                return;
+            // The menu shows the access card of the saved or the chosen character: start or continue from it.
+            case WindowType.MenuWindow when StartButton(manager) is Button start:
+                if (++menuTaps > 100) { Failure = "autoplay: the access card's button does not start the game"; Finished = true; return; }
+                TapAt("menu-continue", start.GetComponent<RectTransform>()!.CanvasCenter);
+                return;
         }
         Wait();
+    }
+
+    void Hire(PlayerChooseWindow choose)
+    {
+        if (choose.hireButton is { } hire && hire.IsInteractable())
+            TapAt("choose", hire.GetComponent<RectTransform>()!.CanvasCenter);
+        // A locked candidate: step the row to the next one.
+        else Dismiss("choose-locked", KeyCode.Right);
+    }
+
+    static Button? StartButton(SceneMenuController manager)
+    {
+        var card = manager.GetWindow(WindowType.AccessCardWindow) ?? manager.GetWindow(WindowType.MenuWindow)?.GetComponentInChildren<AccessCardWindow>();
+        if (card == null || !card.gameObject.activeInHierarchy || !card.IsShow()) return null;
+        var button = card.GetComponentInChildren<Button>();
+        return button != null && button.IsInteractable() ? button : null;
     }
 
     void Answer(GameplayController rules)
     {
         idleFrames = 0;
+        menuTaps = 0;
         var card = rules.GetCurrentCardData()!;
         var side = random.Next(2) == 0 ? SwipePosition.Left : SwipePosition.Right;
         // Like a person who has learnt the board's rule: near the firing line, keep the fund up.
-        if (Stats.GetStatisticValue(StatisticType.CorpMoney) < rules.currentStand.fundsToStay + 12)
+        if (!options.careless && Stats.GetStatisticValue(StatisticType.CorpMoney) < rules.currentStand.fundsToStay + 12)
             side = Corp(card.decisionR) >= Corp(card.decisionL) ? SwipePosition.Right : SwipePosition.Left;
         if (rules.CanSkipCurrentDecision() && random.Next(4) == 0) side = SwipePosition.Up;
         answers++;

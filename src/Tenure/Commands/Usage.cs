@@ -14,7 +14,7 @@ public static class Usage
                                         play whole games without a window
           tenure sheets download [NAME ... | --all]
                                         fetch tables from the spreadsheet service
-          tenure --autoplay [--seed S] [--until ending|week:N] [--screenshots DIR]
+          tenure --autoplay [--seed S] [--until ending|week:N] [--policy careful|random] [--screenshots DIR]
                                         play by itself through the real input path
           tenure --screenshot FILE --frames N
                                         run N frames and save the canvas as PNG
