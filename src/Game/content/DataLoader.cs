@@ -80,7 +80,7 @@ public partial class DataLoader
     {
         foreach (var (line, cells) in table.longRows)
             findings.Add(new LintFinding(LintSeverity.Warning, name, line, "", "the line has " + cells + " cells, the first line has "
-                + table.columnCount + "; the cells after the " + table.columnCount + "th are not read"));
+                + table.columnCount + "; the cells after the first " + table.columnCount + " are not read"));
         foreach (var row in table)
             for (int i = 0; i < row.values.Length; i++)
             {
