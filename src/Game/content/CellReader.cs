@@ -9,11 +9,14 @@ public readonly struct CellReader
 {
     readonly string table;
     readonly TSVData.Row row;
+    // Where cells that read as 0 without saying so are reported; null reports nothing.
+    readonly List<LintFinding>? findings;
 
-    public CellReader(string table, TSVData.Row row)
+    public CellReader(string table, TSVData.Row row, List<LintFinding>? findings = null)
     {
         this.table = table;
         this.row = row;
+        this.findings = findings;
     }
 
     public int Line => row.lineNumber;
@@ -34,11 +37,35 @@ public readonly struct CellReader
 
     public string Text(string column) => Cell(column);
 
-    public int Int(string column) => DataLoader.ToInt(Cell(column));
+    public int Int(string column) => Whole(column, Cell(column));
 
-    public bool Flag(string column) => IsFlag(Cell(column));
+    public bool Flag(string column)
+    {
+        var cell = Cell(column);
+        Whole(column, cell);
+        return IsFlag(cell);
+    }
 
-    public T Enum<T>(string column) where T : struct, System.Enum => (T)(object)DataLoader.ToInt(Cell(column));
+    public T Enum<T>(string column) where T : struct, System.Enum => (T)(object)Int(column);
+
+    /// <summary>The whole number of the cell, or null when it is blank or does not read as one (then a warning is noted).</summary>
+    public int? TryInt(string column)
+    {
+        var cell = Cell(column);
+        if (int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)) return value;
+        Whole(column, cell);
+        return null;
+    }
+
+    /// <summary>A whole number as the format reads it: 0 when it does not parse, which a non-blank cell should not.</summary>
+    int Whole(string column, string cell)
+    {
+        if (int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)) return value;
+        if (cell.Trim().Length > 0)
+            findings?.Add(new LintFinding(LintSeverity.Warning, table, row.lineNumber, column,
+                "\"" + cell + "\" is not a whole number (from " + int.MinValue + " to " + int.MaxValue + "); it reads as 0"));
+        return 0;
+    }
 
     public float Float(string column)
     {
@@ -58,7 +85,7 @@ public readonly struct CellReader
         var cell = Cell(column);
         var parts = cell.Split(';');
         if (parts.Length < 2) throw Fail(column, "a range is written x;y, found \"" + cell + "\"");
-        return new FloatRange(DataLoader.ToInt(parts[0]), DataLoader.ToInt(parts[1]));
+        return new FloatRange(Whole(column, parts[0]), Whole(column, parts[1]));
     }
 
     public List<string> List(string column) => SplitList(Cell(column));

@@ -3,6 +3,8 @@ public sealed class ContentBuild
 {
     public required GameDataSO record;
     public required ContentSources sources;
+    /// <summary>What the load noted but read past (cells that read as 0, rows not read), for the linter.</summary>
+    public List<LintFinding> findings = new();
 
     public GameData Data => record.gameData!;
 

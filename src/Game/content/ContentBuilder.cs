@@ -24,7 +24,7 @@ public static class ContentBuilder
             var f = e as TSVFormatException;
             throw new ContentException("content", f?.Line ?? 0, f?.Column ?? "", e.Message, e);
         }
-        return new ContentBuild { record = loader.gdSO!, sources = loader.sources };
+        return new ContentBuild { record = loader.gdSO!, sources = loader.sources, findings = loader.findings };
     }
 
     public static string ToText(GameDataSO record)

@@ -12,6 +12,9 @@ public partial class DataLoader
     /// <summary>Where every loaded record came from, for the linter's messages.</summary>
     public readonly ContentSources sources = new();
 
+    /// <summary>What the tables say that the load reads past: cells that read as 0, cells beyond a row's end, control characters.</summary>
+    public readonly List<LintFinding> findings = new();
+
     readonly Func<string, TSVData?> tables;
 
     public DataLoader() : this(null, null) { }
@@ -69,7 +72,25 @@ public partial class DataLoader
         {
             throw new ContentException(name, 0, "", "the table cannot be read: " + e.Message, e);
         }
+        if (table != null) NoteTextFaults(name, table);
         return table;
+    }
+
+    void NoteTextFaults(string name, TSVData table)
+    {
+        foreach (var (line, cells) in table.longRows)
+            findings.Add(new LintFinding(LintSeverity.Warning, name, line, "", "the line has " + cells + " cells, the first line has "
+                + table.columnCount + "; the cells after the first " + table.columnCount + " are not read"));
+        foreach (var row in table)
+            for (int i = 0; i < row.values.Length; i++)
+            {
+                var cell = row.values[i];
+                int at = cell.AsSpan().IndexOfAnyInRange('\u0000', '\u001f');
+                if (at < 0) at = cell.IndexOf('\u007f');
+                if (at >= 0)
+                    findings.Add(new LintFinding(LintSeverity.Error, name, row.lineNumber, row.keys[i], "the cell holds the control character U+"
+                        + ((int)cell[at]).ToString("X4") + (cell[at] == '\r' ? " (a carriage return: lines must end with \\n or \\r\\n)" : "") + "; remove it"));
+            }
     }
 
     public static int ToInt(string rawString) =>
@@ -88,9 +109,10 @@ public partial class DataLoader
     List<T> ReadRows<T>(string table, TSVData rawData, Func<CellReader, T> read) where T : class
     {
         var list = new List<T>();
+        if (rawData.Count == 0) NoteEmpty(table);
         foreach (var row in rawData)
         {
-            var record = read(new CellReader(table, row));
+            var record = read(new CellReader(table, row, findings));
             sources.Record(record, table, row.lineNumber);
             list.Add(record);
         }
@@ -104,13 +126,19 @@ public partial class DataLoader
         {
             var row = rawData[0];
             sources.RecordTable(table, row.lineNumber);
-            return new CellReader(table, row);
+            if (rawData.Count > 1)
+                findings.Add(new LintFinding(LintSeverity.Warning, table, rawData.rows[1].lineNumber, "",
+                    "the table is read from its first data row only; this row and any after it are not read"));
+            return new CellReader(table, row, findings);
         }
         catch (ArgumentOutOfRangeException e)
         {
             throw new ContentException(table, 0, "", "the table has no data rows; it needs one", e);
         }
     }
+
+    public void NoteEmpty(string table) => findings.Add(new LintFinding(LintSeverity.Error, table, 0, "",
+        "the table has no data rows (is it empty, or are its lines broken by a lone \\r instead of \\n?)"));
 
     static GameDataSO LoadPackagedRecord()
     {

@@ -50,8 +50,7 @@ public partial class DataLoader
             for (int s = 0; s < STANDINGS.Length; s++)
             {
                 // Only a readable, non-zero boost counts.
-                if (int.TryParse(c.Cell("stat_" + s + "_boost"), System.Globalization.NumberStyles.Integer,
-                        System.Globalization.CultureInfo.InvariantCulture, out int boost) && boost != 0)
+                if (c.TryInt("stat_" + s + "_boost") is int boost && boost != 0)
                     item.boostChange.Add(new DecisionChangeData(STANDINGS[s], boost));
             }
             for (int s = 0; s < STANDINGS.Length; s++)
@@ -106,7 +105,7 @@ public partial class DataLoader
         var surnames = new List<string>();
         foreach (var row in rawData)
         {
-            var c = new CellReader(NAME_GENERATOR, row);
+            var c = new CellReader(NAME_GENERATOR, row, findings);
             names.Add(c.Text("name"));
             surnames.Add(c.Text("surname"));
         }

@@ -36,24 +36,42 @@ public static class LocalizationContent
         return texts == null ? new() { problem!.Value } : Lint(texts, resourcesRoot);
     }
 
-    /// <summary>Builds and writes; returns the authoring errors (none means success) and reports written files.</summary>
+    /// <summary>Builds and writes; returns the authoring errors (none means success) and reports written files. Nothing is written when there is an error.</summary>
     public static List<LintFinding> Build(TextsTable table, string resourcesRoot, Action<string>? written = null)
     {
-        var result = LanguageResourceBuilder.Build(table, Template);
-        var findings = result.errors.Select(Error).ToList();
-        if (result.resources.Count == 0) return findings;
-        var settings = ReadSettings(resourcesRoot, findings);
-        if (settings == null) return findings;
-        LanguageResourceBuilder.WithLanguages(settings, table);
+        var findings = new List<LintFinding>();
+        var files = Files(table, resourcesRoot, findings);
+        if (files == null) return findings;
         try
         {
-            foreach (var file in LanguageResourceBuilder.Write(result, settings, resourcesRoot)) written?.Invoke(file);
+            foreach (var file in FileSetWriter.Write(files)) written?.Invoke(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             findings.Add(new LintFinding(LintSeverity.Error, TEXTS_TABLE, 0, "", "cannot write the language resources: " + e.Message));
         }
         return findings;
+    }
+
+    /// <summary>The language resources and settings the table builds to, by path, in memory; null (with the errors) when it does not build.</summary>
+    public static List<(string path, string text)>? Files(TextsTable table, string resourcesRoot, List<LintFinding> findings)
+    {
+        var result = LanguageResourceBuilder.Build(table, Template);
+        findings.AddRange(result.errors.Select(Error));
+        if (result.errors.Count > 0) return null;
+        if (result.resources.Count == 0) return new();
+        var settings = ReadSettings(resourcesRoot, findings);
+        if (settings == null) return null;
+        LanguageResourceBuilder.WithLanguages(settings, table);
+        try
+        {
+            return LanguageResourceBuilder.Files(result, settings, resourcesRoot);
+        }
+        catch (ArgumentException e)
+        {
+            findings.Add(new LintFinding(LintSeverity.Error, TEXTS_TABLE, table.descriptorLine, "", e.Message));
+            return null;
+        }
     }
 
     public static List<LintFinding> Lint(TextsTable table, string resourcesRoot)
@@ -70,6 +88,7 @@ public static class LocalizationContent
     {
         name = TEXTS_TABLE,
         columns = data.keys,
+        descriptorLine = data.descriptorLine,
         rows = data.rows.Select(r => new TextsTable.Row(r.lineNumber, r.values)).ToList(),
     };
 

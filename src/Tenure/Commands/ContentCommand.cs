@@ -12,7 +12,8 @@ public static class ContentCommand
         usage:
           tenure content build [--resources DIR] [--data-dir DIR] [--out FILE]
               reads the tables (a downloaded copy in the data folder first, else Resources/TSV)
-              and writes the content record Resources/Content/GameData.json
+              checks them as lint does, and only when there is no error writes the content record
+              Resources/Content/GameData.json and the language resources, all together or none
           tenure content lint [--resources DIR] [--data-dir DIR]
               builds in memory and checks every reference and range; each fault as
               table:row:column: message. Exits 1 when there is an error.
@@ -63,38 +64,28 @@ public static class ContentCommand
 
     static int Build(string output)
     {
-        ContentBuild build;
-        try
-        {
-            build = ContentBuilder.Build();
-        }
-        catch (ContentException e)
-        {
-            return Fail(e.Message + "\nFix the table and build again; the record was not changed.", 1);
-        }
-        try
-        {
-            ContentBuilder.Write(build.record, output);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail("cannot write " + output + ": " + e.Message, 1);
-        }
-        foreach (var line in build.Summary()) Console.WriteLine("  " + line);
-        Console.WriteLine("wrote " + output);
-        var textFaults = LocalizationContent.BuildFromTables(PackagedResources.Root, file => Console.WriteLine("wrote " + file));
-        foreach (var f in textFaults) Console.WriteLine(f);
-        return textFaults.Count > 0 ? 1 : 0;
+        var result = ContentPipeline.Build(PackagedResources.Root, output);
+        Print(result.findings);
+        if (result.HasErrors)
+            return Fail("the content has errors (listed above); fix the tables and build again. Nothing was written.", 1);
+        foreach (var line in result.build!.Summary()) Console.WriteLine("  " + line);
+        foreach (var file in result.written) Console.WriteLine("wrote " + file);
+        if (result.written.Count == 0) Console.WriteLine("the record and the language resources are up to date");
+        return 0;
     }
 
     static int Lint()
     {
-        var findings = ContentLinter.BuildAndLint();
-        findings.AddRange(LocalizationContent.LintFromTables(PackagedResources.Root));
-        foreach (var f in findings.OrderBy(f => f.IsError ? 0 : 1)) Console.WriteLine(f);
+        var findings = ContentPipeline.Lint(PackagedResources.Root).findings;
+        Print(findings);
         int errors = findings.Count(f => f.IsError);
         Console.WriteLine(errors + " errors, " + (findings.Count - errors) + " warnings");
         return errors > 0 ? 1 : 0;
+    }
+
+    static void Print(List<LintFinding> findings)
+    {
+        foreach (var f in findings.OrderBy(f => f.IsError ? 0 : 1)) Console.WriteLine(f);
     }
 
     /// <summary>The Resources folder of the repository that holds <paramref name="start"/>.</summary>

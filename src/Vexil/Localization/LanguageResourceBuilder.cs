@@ -32,6 +32,11 @@ public static class LanguageResourceBuilder
         }
         foreach (var lang in table.Languages)
         {
+            if (table.LanguageIdProblem(lang) is { } badId)
+            {
+                result.errors.Add(badId);
+                continue;
+            }
             int column = table.ColumnOf(lang), sizeColumn = table.ColumnOf(lang + TextsTable.SIZE_SUFFIX);
             var resource = new LanguageResource { fontName = fontName, customFontNames = customFontNames };
             var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -50,7 +55,7 @@ public static class LanguageResourceBuilder
     /// <summary>The settings with one language per language column, everything else kept.</summary>
     public static LocalizationSettings WithLanguages(LocalizationSettings settings, TextsTable table)
     {
-        settings.languages = table.Languages
+        settings.languages = table.Languages.Where(TextsTable.IsLanguageId)
             .Select(id => settings.GetLanguage(id) ?? new LocalizationSettings.Language(id, id, id))
             .ToList();
         return settings;
@@ -60,12 +65,28 @@ public static class LanguageResourceBuilder
     public static List<string> Write(Result result, LocalizationSettings settings, string resourcesRoot)
     {
         var written = new List<string>();
-        var folder = Path.Combine(resourcesRoot, LocalizationManager.TranslationsPath);
-        Directory.CreateDirectory(folder);
-        foreach (var (name, resource) in result.resources)
-            WriteIfChanged(Path.Combine(folder, name + ".json"), LocalizationJson.Write(resource), written);
-        WriteIfChanged(Path.Combine(resourcesRoot, LocalizationManager.SettingsPath + ".json"), LocalizationJson.Write(settings), written);
+        Directory.CreateDirectory(Path.Combine(resourcesRoot, LocalizationManager.TranslationsPath));
+        foreach (var (path, text) in Files(result, settings, resourcesRoot))
+            WriteIfChanged(path, text, written);
         return written;
+    }
+
+    /// <summary>Every file the build makes, by full path, with its text; nothing is written.</summary>
+    /// <exception cref="ArgumentException">a resource whose file would lie outside the languages folder</exception>
+    public static List<(string path, string text)> Files(Result result, LocalizationSettings settings, string resourcesRoot)
+    {
+        var folder = Path.GetFullPath(Path.Combine(resourcesRoot, LocalizationManager.TranslationsPath)) + Path.DirectorySeparatorChar;
+        var files = new List<(string, string)>();
+        foreach (var (name, resource) in result.resources)
+        {
+            // The ids are checked when the table is read; this holds even for a result made some other way.
+            var path = Path.GetFullPath(Path.Combine(folder, name + ".json"));
+            if (!path.StartsWith(folder, StringComparison.Ordinal) || Path.GetDirectoryName(path) + Path.DirectorySeparatorChar != folder)
+                throw new ArgumentException("the language resource \"" + name + "\" would be written outside " + folder);
+            files.Add((path, LocalizationJson.Write(resource)));
+        }
+        files.Add((Path.GetFullPath(Path.Combine(resourcesRoot, LocalizationManager.SettingsPath + ".json")), LocalizationJson.Write(settings)));
+        return files;
     }
 
     static void WriteIfChanged(string path, string text, List<string> written)

@@ -89,4 +89,49 @@ public class LanguageResourceBuilderTests : IDisposable
         var problems = LanguageResourceLint.CheckUsed(table, new[] { ("ok", "a"), ("gone", "Keys.GONE"), ("gone", "Keys.GONE") });
         Assert.Equal(new[] { new TextsProblem(0, "key", "the key \"gone\" used by Keys.GONE is missing in every language") }, problems);
     }
+
+    [Theory]
+    [InlineData("x/../../../../../evil", false)]
+    [InlineData("..", false)]
+    [InlineData("pl\\en", false)]
+    [InlineData("-en", false)]
+    [InlineData("en-GB-oxendict-long", false)]
+    [InlineData("en", true)]
+    [InlineData("pl", true)]
+    [InlineData("zh-Hant", true)]
+    public void A_language_column_is_a_short_id_or_an_error_naming_it(string column, bool valid)
+    {
+        var table = Table("key\ten\t" + column, "hello\tHello\tHi");
+        table.descriptorLine = 2;
+        var result = LanguageResourceBuilder.Build(table);
+        var expected = valid ? Array.Empty<TextsProblem>() : new[] { table.LanguageIdProblem(column)! };
+        Assert.Equal(expected, result.errors);
+        Assert.Equal(expected, LanguageResourceLint.Check(table, new[] { "en" }));
+        Assert.Equal(valid, result.resources.ContainsKey("langres-" + column));
+        if (!valid) Assert.Equal((2, column), (expected[0].line, expected[0].column));
+    }
+
+    [Fact]
+    public void A_resource_named_out_of_its_folder_is_never_written()
+    {
+        var result = LanguageResourceBuilder.Build(Table("key\ten", "hello\tHello"));
+        result.resources["langres-x/../../evil"] = result.resources["langres-en"];
+        Assert.Throws<ArgumentException>(() => LanguageResourceBuilder.Write(result, new LocalizationSettings(), Path.Combine(dir, "Resources")));
+        Assert.Empty(Directory.GetFiles(dir, "*", SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [InlineData("WEEK {0 {5} {", false)]
+    [InlineData("Week {x}", false)]
+    [InlineData("a } b", false)]
+    [InlineData("Week {0", false)]
+    [InlineData("Week {0}, {1,5} of {2:D2}", true)]
+    [InlineData("{{braces}} and {0}", true)]
+    [InlineData("no values at all", true)]
+    public void Lint_names_a_text_the_game_cannot_format(string text, bool valid)
+    {
+        var problems = LanguageResourceLint.Check(Table("key\ten\tpl", "week\t" + text + "\tTydzień {0}"), new[] { "en", "pl" });
+        Assert.Equal(valid ? 0 : 1, problems.Count);
+        if (!valid) Assert.Equal((2, "en"), (problems[0].line, problems[0].column));
+    }
 }

@@ -22,28 +22,36 @@ public static class ContentLinter
     }
 
     /// <summary>Builds, then lints; an authoring error of the build is the one finding.</summary>
-    public static List<LintFinding> BuildAndLint(Func<string, TSVData?>? tables = null)
+    public static List<LintFinding> BuildAndLint(Func<string, TSVData?>? tables = null) => BuildAndLint(tables, out _, out _);
+
+    /// <param name="build">the record in memory, null when the build stopped</param>
+    /// <param name="texts">the texts table, null when it is missing or unreadable (an error finding says which)</param>
+    public static List<LintFinding> BuildAndLint(Func<string, TSVData?>? tables, out ContentBuild? build, out TSVData? texts)
     {
-        ContentBuild build;
+        build = null;
+        texts = null;
         try
         {
             build = ContentBuilder.Build(tables);
         }
         catch (ContentException e)
         {
-            return new() { new LintFinding(LintSeverity.Error, e.Table, e.Line, e.Column, e.Problem) };
+            return new() { Finding(e) };
         }
         var findings = new List<LintFinding>();
-        TSVData? texts = null;
+        var loader = new DataLoader(build.record, tables);
         try
         {
-            texts = new DataLoader(build.record, tables).GetTSVData(TEXTS_TABLE);
+            texts = loader.GetTSVData(TEXTS_TABLE);
         }
         catch (ContentException e)
         {
-            findings.Add(new LintFinding(LintSeverity.Error, e.Table, e.Line, e.Column, e.Problem));
+            findings.Add(Finding(e));
         }
+        findings.AddRange(loader.findings);
         findings.AddRange(Lint(build, texts));
         return findings;
     }
+
+    public static LintFinding Finding(ContentException e) => new(LintSeverity.Error, e.Table, e.Line, e.Column, e.Problem);
 }

@@ -10,6 +10,7 @@ public sealed class LintContext
     {
         data = build.Data;
         sources = build.sources;
+        findings.AddRange(build.findings);
         cardIds = AllCards().Select(c => c.card.id).ToHashSet();
     }
 

@@ -79,7 +79,10 @@ public static class LintReferences
     static void Forces(LintContext ctx, CardData card, string column, List<ForceCardData> forces)
     {
         foreach (var f in forces)
+        {
             if (!ctx.cardIds.Contains(f.cardId)) ctx.Error(card, column, "forces the card " + f.cardId + ", which no pack holds");
+            else if (f.cardId == card.id) ctx.Warning(card, column, "the card forces itself, so it can come back again and again");
+        }
     }
 
     static void News(LintContext ctx, CardData card, string column, int id, HashSet<int> news)

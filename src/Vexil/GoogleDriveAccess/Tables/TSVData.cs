@@ -20,6 +20,12 @@ public partial class TSVData : IEnumerable<TSVData.Row>
     /// <summary>Line of the column names in the file, counted from 1 (0 when the table has none).</summary>
     public int descriptorLine;
 
+    /// <summary>Rows with more cells than the first line, whose extra cells were dropped: line and cell count.</summary>
+    public List<(int line, int cells)> longRows = new();
+
+    /// <summary>How many cells the first line has, so every row has.</summary>
+    public int columnCount;
+
     public string[] Keys => keys;
     public int Count => rows.Count;
 
@@ -56,7 +62,7 @@ public partial class TSVData : IEnumerable<TSVData.Row>
 
     public static string[][] GetMatrixFromTSVFile(string filePath) => GetMatrixFromTSVText(FileHelper.ReadAllText(filePath));
 
-    public static string[][] GetMatrixFromTSVText(string text) => BuildMatrix(SplitLines(text), null);
+    public static string[][] GetMatrixFromTSVText(string text) => BuildMatrix(SplitLines(text), null, null);
 
     public static TSVData GetDataFromTSVText(string text, int descriptorRowNumber)
     {
@@ -65,7 +71,8 @@ public partial class TSVData : IEnumerable<TSVData.Row>
         if (d <= 0) throw new TSVFormatException("the descriptor row number must be 1 or more, not " + descriptorRowNumber);
 
         var lines = SplitLines(text);
-        var matrix = BuildMatrix(lines, d <= lines.Count ? lines[d - 1].Split('\t') : null);
+        var fieldCounts = new int[lines.Count];
+        var matrix = BuildMatrix(lines, d <= lines.Count ? lines[d - 1].Split('\t') : null, fieldCounts);
         if (matrix.Length < d)
         {
             Log.Warning(TAG + "No descriptor row");
@@ -79,11 +86,13 @@ public partial class TSVData : IEnumerable<TSVData.Row>
 
         var kept = KeptColumns(matrix[d - 1], out table.keys);
         table.descriptorLine = d;
+        table.columnCount = matrix[0].Length;
         for (int i = d; i < matrix.Length; i++)
         {
             var cells = matrix[i];
             if (cells[0] == IGNORE_MARK) continue;
             if (cells[0] == EOF_MARK) break;
+            if (fieldCounts[i] > cells.Length) table.longRows.Add((i + 1, fieldCounts[i]));
             var values = new string[kept.Length];
             for (int k = 0; k < kept.Length; k++) values[k] = cells[kept[k]];
             table.rows.Add(new Row(table.keys, values, i + 1));
@@ -132,13 +141,14 @@ public partial class TSVData : IEnumerable<TSVData.Row>
     }
 
     /// <summary>Every line cut to the first line's column count; a shorter line is an error.</summary>
-    static string[][] BuildMatrix(List<string> lines, string[]? columnNames)
+    static string[][] BuildMatrix(List<string> lines, string[]? columnNames, int[]? fieldCounts)
     {
         int columns = lines[0].Split('\t').Length;
         var matrix = new string[lines.Count][];
         for (int i = 0; i < lines.Count; i++)
         {
             var fields = lines[i].Split('\t');
+            if (fieldCounts != null) fieldCounts[i] = fields.Length;
             if (fields.Length < columns)
             {
                 int missing = fields.Length;
