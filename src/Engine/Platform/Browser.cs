@@ -4,8 +4,8 @@ using Tenure.Engine.Diagnostics;
 namespace Tenure.Engine.Platform;
 
 /// <summary>
-/// Opens a web address in the system's browser. Only absolute http and https addresses are opened, and the
-/// address goes to the system's opener as one argument, never through a shell.
+/// Opens a web address in the system's browser. Only addresses the <see cref="AddressPolicy"/> allows are
+/// opened, and the address goes to the system's opener as one argument, never through a shell.
 /// </summary>
 public static class Browser
 {
@@ -14,23 +14,28 @@ public static class Browser
     /// <summary>Starts a program with its arguments; tests put a recorder here.</summary>
     public static Func<string, IReadOnlyList<string>, bool> Launcher = Launch;
 
-    public static bool IsOpenable(string? address, out Uri? uri)
+    /// <summary>Null when the address may be opened, else why not.</summary>
+    public static string? Problem(string? address, out Uri? uri)
     {
         uri = null;
-        if (string.IsNullOrWhiteSpace(address) || address.Any(c => char.IsControl(c) || char.IsWhiteSpace(c))) return false;
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var parsed)) return false;
-        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps) return false;
-        if (string.IsNullOrEmpty(parsed.Host)) return false;
-        uri = parsed;
-        return true;
+        // Whitespace or a control character would let one argument turn into an option or a second address.
+        if (address != null && address.Any(c => char.IsControl(c) || char.IsWhiteSpace(c)))
+            return "the address holds spaces or control characters";
+        var problem = AddressPolicy.Check(address);
+        if (problem != null) return problem;
+        uri = new Uri(address!, UriKind.Absolute);
+        return null;
     }
 
-    /// <summary>Whether the opener was started; a refused address is logged and nothing runs.</summary>
+    public static bool IsOpenable(string? address, out Uri? uri) => Problem(address, out uri) == null;
+
+    /// <summary>Whether the opener was started; a refused address is logged with the reason and nothing runs.</summary>
     public static bool Open(string? address)
     {
-        if (!IsOpenable(address, out var uri))
+        var problem = Problem(address, out var uri);
+        if (problem != null)
         {
-            Log.Warning(TAG + "not an http or https address, not opened: " + address);
+            Log.Warning(TAG + "not opened: " + problem);
             return false;
         }
         var (program, args) = Opener(uri!.AbsoluteUri);

@@ -108,13 +108,13 @@ public class RemoteConfigClient
             foreach (var member in doc.RootElement.EnumerateObject())
             {
                 if (member.Value.ValueKind == JsonValueKind.String) values[member.Name] = member.Value.GetString()!;
-                else Log.Warning(TAG + source + ": the value of " + member.Name + " is not a text and is left out");
+                else Log.Warning(TAG + source + ": the value of " + ServerText.Excerpt(member.Name, 80) + " is not a text and is left out");
             }
             return values;
         }
         catch (JsonException e)
         {
-            Log.Warning(TAG + source + ": not a JSON object of values (" + e.Message + "); nothing is activated");
+            Log.Warning(TAG + source + ": not a JSON object of values (" + ServerText.Printable(e.Message) + "); nothing is activated");
             return null;
         }
     }

@@ -1,9 +1,9 @@
 using System.Text.Json;
-using Vexil.Rater.Controller;
 
 /// <summary>
 /// The program's settings for its outside services, shipped as the resource "services-settings". The
-/// remote-configuration address is empty by default: the content defaults then rule.
+/// remote-configuration address is empty by default: the content defaults then rule. Like every address the
+/// game fetches, it must be https (plain http only to loopback, for tests).
 /// </summary>
 public static class ServicesSettings
 {
@@ -12,9 +12,11 @@ public static class ServicesSettings
     public const string REMOTE_CONFIG_URL = "remote_config_url";
 
     /// <summary>The address the remote configuration is fetched from, or "" for none.</summary>
-    public static string RemoteConfigUrl()
+    public static string RemoteConfigUrl() => RemoteConfigUrl(PackagedResources.LoadText(RESOURCE));
+
+    /// <summary>The address from the settings' text; "" (logged with the reason) for one the address policy refuses.</summary>
+    public static string RemoteConfigUrl(string? text)
     {
-        var text = PackagedResources.LoadText(RESOURCE);
         if (text == null) return "";
         try
         {
@@ -23,8 +25,10 @@ public static class ServicesSettings
                 || !doc.RootElement.TryGetProperty(REMOTE_CONFIG_URL, out var value) || value.ValueKind != JsonValueKind.String)
                 return "";
             var url = value.GetString()!.Trim();
-            if (url.Length == 0 || RaterConfigCheck.IsWebAddress(url)) return url;
-            Log.Warning(TAG + RESOURCE + ": " + REMOTE_CONFIG_URL + " is not an http or https address; no remote configuration is fetched");
+            if (url.Length == 0) return url;
+            var problem = AddressPolicy.Check(url);
+            if (problem == null) return url;
+            Log.Warning(TAG + RESOURCE + ": " + REMOTE_CONFIG_URL + ": " + problem + "; no remote configuration is fetched");
         }
         catch (JsonException e)
         {

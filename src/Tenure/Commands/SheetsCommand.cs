@@ -26,7 +26,8 @@ public static class SheetsCommand
               {"user": "...", "scope": "...", "aud": "...", "expireSeconds": 3600, "keyPath": "key.bytes"}
           <data folder>/Vexil/GoogleDriveAccess/AuthParams/key.bytes    the service account's PKCS#12 container
           <data folder>/Vexil/GoogleDriveAccess/sheets-settings.json    optional: tokenHost, exportHost,
-              authParamsFolder, containerPassword, requestTimeoutSeconds
+              authParamsFolder, containerPassword, requestTimeoutSeconds (the deadline of one
+              whole request, default 60), maxResponseBytes (the largest answer taken, default 10 MB)
 
         A service that asks to slow down (HTTP 429) is waited for 10 s and the table tried again.
         Exit code 0 when every table arrived, 1 when one failed, 2 for a usage or setup fault.

@@ -8,7 +8,8 @@ public class BrowserTests : IDisposable
 
     [Theory]
     [InlineData("https://tenure.invalid/privacy", true)]
-    [InlineData("http://example.org/a?b=c&d=e", true)]
+    [InlineData("http://127.0.0.1:8080/a?b=c&d=e", true)]
+    [InlineData("http://example.org/a?b=c&d=e", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("https://x.org/a; rm -rf ~", false)]
@@ -16,7 +17,7 @@ public class BrowserTests : IDisposable
     [InlineData("--help", false)]
     [InlineData("", false)]
     [InlineData("relative/path", false)]
-    public void Only_http_and_https_addresses_reach_the_opener_as_one_argument(string address, bool opened)
+    public void Only_https_or_loopback_http_addresses_reach_the_opener_as_one_argument(string address, bool opened)
     {
         Assert.Equal(opened, Browser.Open(address));
         if (!opened)
@@ -27,6 +28,14 @@ public class BrowserTests : IDisposable
         var (_, args) = Assert.Single(launched);
         Assert.Equal(new Uri(address).AbsoluteUri, args[^1]);
         Assert.DoesNotContain(args, a => a is "sh" or "-c" or "cmd" or "/c");
+    }
+
+    [Fact]
+    public void A_refused_address_is_logged_with_the_reason()
+    {
+        Log.ClearCaptured();
+        Assert.False(Browser.Open("http://example.org/a"));
+        Assert.True(Log.Contains("not opened: \"http://example.org\" is not https"));
     }
 
     [Fact]

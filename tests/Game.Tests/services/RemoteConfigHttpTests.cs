@@ -7,6 +7,7 @@ public class RemoteConfigHttpTests : ServicesTestBase
 
     public override void Dispose()
     {
+        DownloadManager.transportTimeout = DownloadManager.TRANSPORT_TIMEOUT;
         server.Dispose();
         base.Dispose();
     }
@@ -89,13 +90,45 @@ public class RemoteConfigHttpTests : ServicesTestBase
         Assert.False(File.Exists(Path.Combine(dataFolder, RemoteConfigClient.CACHE_FILE)));
     }
 
-    [Fact]
-    public void Only_http_and_https_addresses_are_fetched()
+    [Theory]
+    [InlineData("file:///etc/passwd", "\"file:///etc/passwd\" is not an absolute web address")]
+    [InlineData("ftp://config.example.com/c", "\"ftp://config.example.com/c\" is not an https address")]
+    [InlineData("javascript:alert(1)", "is not an absolute web address")]
+    [InlineData("http://config.example.com/c", "\"http://config.example.com\" is not https")]
+    public void Only_https_or_loopback_http_addresses_are_fetched(string address, string reason)
     {
         var failures = new List<string>();
-        DownloadManager.GetText("file:///etc/passwd", _ => failures.Add("fetched"), failures.Add);
-        Assert.Equal(new[] { "Not an http or https address: file:///etc/passwd" }, failures);
+        DownloadManager.GetText(address, _ => failures.Add("fetched"), failures.Add);
+        Assert.Equal(new[] { "Refused: " }, failures.Select(f => f[..9]));
+        Assert.Contains(reason, failures[0]);
+        Assert.True(Log.Contains("[DownloadManager] Not fetching: "));
         Assert.Null(GameObject.Find(DownloadManager.OBJECT_NAME));
+    }
+
+    [Fact]
+    public void A_remote_configuration_at_a_plain_http_address_is_not_fetched()
+    {
+        GameData.Instance.raterStars = 1;
+        UseAddress("http://config.example.com/c");
+        RemoteConfig.Instance.Init();
+        GameObject.StepAll();
+        Assert.Null(GameObject.Find(DownloadManager.OBJECT_NAME));
+        Assert.True(Log.Contains("failed: Refused: \"http://config.example.com\" is not https"));
+        Assert.Equal(1, RemoteConfig.RaterStars);
+    }
+
+    [Fact]
+    public void A_fetch_cut_off_by_the_transport_deadline_is_logged_as_timed_out()
+    {
+        DownloadManager.transportTimeout = TimeSpan.FromSeconds(1);
+        server.respond = _ => null;
+        UseAddress(server.Url());
+        RemoteConfig.Instance.Init();
+        // The game's clock barely moves: the waiting budgets stay far off, only the transport's deadline can end the fetch.
+        Assert.True(StepUntil(() => GameObject.Find(DownloadManager.OBJECT_NAME) == null, clockStep: 0.001));
+        Assert.True(Log.Contains("[DownloadManager] Timed out after 1 s"));
+        Assert.True(Log.Contains("failed: Timed out after 1 s"));
+        Assert.DoesNotContain(Log.Captured, e => e.text.Contains("Unknown error"));
     }
 
     const string GOOD_CONFIG = "{\"apprater_config_id\":\"remote-7\",\"apprater_cond_gamesession\":\"1\",\"apprater_cond_game_counter\":\"1\"," +
@@ -123,6 +156,7 @@ public class RemoteConfigHttpTests : ServicesTestBase
     [Theory]
     [InlineData("}", "Exception during remote config set", "No required key in new config: apprater_link")]
     [InlineData(",\"apprater_link\":\"javascript:alert(1)\"}", "Exception during remote config set", "apprater_link")]
+    [InlineData(",\"apprater_link\":\"http://a.example/r\"}", "Exception during remote config set", "apprater_link (\"http://a.example\" is not https")]
     [InlineData(",\"apprater_link\":\"https://a.example\",\"apprater_reward_hard\":\"500\"}", "Exception during remote config set", "apprater_reward_hard")]
     [InlineData(",\"apprater_link\":\"https://a.example\",\"apprater_cond_game_counter\":\"many\"}", "Exception during remote config set", "apprater_cond_game_counter")]
     [InlineData(",\"apprater_link\":\"https://a.example\",\"apprater_kind\":1}", "Exception during remote config set", "apprater_kind")]

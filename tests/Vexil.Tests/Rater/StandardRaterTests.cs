@@ -46,7 +46,8 @@ public class StandardRaterTests : IDisposable
 
     [Theory]
     [InlineData("1", "https://a.example/r", 1, new[] { "https://a.example/r" })]
-    [InlineData("0", "http://a.example/r", 0, new[] { "http://a.example/r" })]
+    [InlineData("0", "http://127.0.0.1:8080/r", 0, new[] { "http://127.0.0.1:8080/r" })]
+    [InlineData("0", "http://a.example/r", 0, new string[0])]
     [InlineData("1", "javascript:alert(1)", 1, new string[0])]
     [InlineData("1", "file:///etc/passwd", 1, new string[0])]
     public void A_high_answer_opens_only_a_web_link_and_rewards_only_the_reward_variant(string kind, string link, int rewards, string[] expectedOpened)
@@ -57,6 +58,15 @@ public class StandardRaterTests : IDisposable
         Assert.Equal(rewards, rater.rewards);
         Assert.Equal(1, KeyValueStore.Shared.GetInt(StandardRaterBase<TestRater>.PrefsKey));
         Assert.Equal(new[] { "rater|high" }, reported);
+    }
+
+    [Fact]
+    public void A_review_link_that_is_not_https_is_logged_with_the_reason_and_not_opened()
+    {
+        Configure("0", "http://a.example/r");
+        rater.HighAction();
+        Assert.Empty(opened);
+        Assert.True(Log.Contains("[UrlOpener] Not opening the review link: \"http://a.example\" is not https"));
     }
 
     [Fact]

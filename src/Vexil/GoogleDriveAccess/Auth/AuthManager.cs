@@ -36,6 +36,7 @@ public sealed class AuthManager : ServiceSingleton<AuthManager>
     public UniversalRoutine? authRoutine;
     public UniversalRoutine? invalidatorRoutine;
     public JWTParams? jwtParams;
+    string? lastLoggedFailure;
 
     public static string EditorAuthParamsPath => AuthoringSettings.Current.AuthParamsFolder;
     public static string EditorJWTParamsPath => Path.Combine(EditorAuthParamsPath, PARAMS_FILE);
@@ -197,6 +198,21 @@ public sealed class AuthManager : ServiceSingleton<AuthManager>
         return File.Exists(path + ".bytes") ? path + ".bytes" : null;
     }
 
+    /// <summary>
+    /// A waiting request asks again every two seconds; the same answer each time is logged in full only once.
+    /// </summary>
+    void LogFailure(string heading, string detail)
+    {
+        if (!LogLevelAtLeast(LogLevel.ErrorsOnly)) return;
+        if (heading + detail == lastLoggedFailure)
+        {
+            Log.Error(TAG + "Auth failed again, the same answer as before");
+            return;
+        }
+        lastLoggedFailure = heading + detail;
+        Log.Error(TAG + heading + detail);
+    }
+
     void Fail(string reason)
     {
         Status = AuthStatus.AuthFailed;
@@ -215,17 +231,19 @@ public sealed class AuthManager : ServiceSingleton<AuthManager>
         var (body, error) = sent.Result;
         if (error != null)
         {
-            if (LogLevelAtLeast(LogLevel.ErrorsOnly)) Log.Error(TAG + "Auth failed:\n" + error);
+            LogFailure("Auth failed:\n", error);
             Fail("WWW error:\n" + error);
             yield break;
         }
         var token = ReadToken(body ?? "");
         if (token == null)
         {
-            if (LogLevelAtLeast(LogLevel.ErrorsOnly)) Log.Error(TAG + "Auth response, but no access token:\n" + body);
-            Fail("No token returned:\n" + body);
+            var shown = ServerText.Excerpt(body);
+            LogFailure("Auth response, but no access token:\n", shown);
+            Fail("No token returned:\n" + shown);
             yield break;
         }
+        lastLoggedFailure = null;
         // The response's own lifetime is not trusted: an hour from the moment we asked.
         var expiry = requestDate.AddSeconds(TOKEN_LIFETIME_SECONDS);
         if (logLevel == LogLevel.All) Log.Info(TAG + "Auth success: token valid until " + expiry.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));

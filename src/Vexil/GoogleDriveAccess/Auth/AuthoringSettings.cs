@@ -18,6 +18,9 @@ public sealed class AuthoringSettings
     public const string DEFAULT_EXPORT_HOST = "https://docs.google.com";
     public const string DEFAULT_CONTAINER_PASSWORD = "davadozedo";
     public const double DEFAULT_REQUEST_TIMEOUT_SECONDS = 60;
+    /// <summary>Our largest table is a few hundred kilobytes; an answer far past that is not a table.</summary>
+    const double MAX_SECONDS = 24 * 3600;
+    public const long DEFAULT_MAX_RESPONSE_BYTES = 10 * 1024 * 1024;
 
     static AuthoringSettings? current;
 
@@ -26,7 +29,9 @@ public sealed class AuthoringSettings
     /// <summary>The folder of "jwtParams.json" and the key container; empty means the default authoring folder.</summary>
     public string authParamsFolder = "";
     public string containerPassword = DEFAULT_CONTAINER_PASSWORD;
+    /// <summary>The deadline of a whole exchange, from sending to the last byte of the body.</summary>
     public double requestTimeoutSeconds = DEFAULT_REQUEST_TIMEOUT_SECONDS;
+    public long maxResponseBytes = DEFAULT_MAX_RESPONSE_BYTES;
 
     /// <summary>What was wrong with the settings file, one line per fault; empty when it was fine or absent.</summary>
     public readonly List<string> problems = new();
@@ -68,13 +73,14 @@ public sealed class AuthoringSettings
         settings.authParamsFolder = settings.ReadText(root, path, nameof(authParamsFolder), settings.authParamsFolder);
         settings.containerPassword = settings.ReadText(root, path, nameof(containerPassword), settings.containerPassword);
         settings.requestTimeoutSeconds = settings.ReadSeconds(root, path, nameof(requestTimeoutSeconds), settings.requestTimeoutSeconds);
+        settings.maxResponseBytes = settings.ReadBytes(root, path, nameof(maxResponseBytes), settings.maxResponseBytes);
         return settings;
     }
 
     /// <summary>Never shows the container password.</summary>
     public override string ToString() =>
         "[AuthoringSettings: tokenHost=" + tokenHost + ", exportHost=" + exportHost + ", authParamsFolder=" + AuthParamsFolder +
-        ", requestTimeoutSeconds=" + requestTimeoutSeconds + "]";
+        ", requestTimeoutSeconds=" + requestTimeoutSeconds + ", maxResponseBytes=" + maxResponseBytes + "]";
 
     void Report(string problem)
     {
@@ -103,8 +109,16 @@ public sealed class AuthoringSettings
     double ReadSeconds(JsonObject root, string path, string key, double fallback)
     {
         if (!root.TryGetPropertyValue(key, out var node) || node == null) return fallback;
-        if (node is JsonValue v && v.TryGetValue<double>(out var seconds) && seconds > 0 && double.IsFinite(seconds)) return seconds;
-        Report(path + ": key \"" + key + "\" must be a positive number of seconds; keeping " + fallback);
+        if (node is JsonValue v && v.TryGetValue<double>(out var seconds) && seconds > 0 && seconds <= MAX_SECONDS) return seconds;
+        Report(path + ": key \"" + key + "\" must be a number of seconds above 0 and at most " + MAX_SECONDS + "; keeping " + fallback);
+        return fallback;
+    }
+
+    long ReadBytes(JsonObject root, string path, string key, long fallback)
+    {
+        if (!root.TryGetPropertyValue(key, out var node) || node == null) return fallback;
+        if (node is JsonValue v && v.TryGetValue<long>(out var bytes) && bytes > 0 && bytes < int.MaxValue) return bytes;
+        Report(path + ": key \"" + key + "\" must be a whole number of bytes from 1 to " + (int.MaxValue - 1) + "; keeping " + fallback);
         return fallback;
     }
 }

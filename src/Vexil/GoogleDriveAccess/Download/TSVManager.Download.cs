@@ -92,14 +92,21 @@ public partial class TSVManager : ITSVDownloader
         var start = text.AsSpan().TrimStart();
         if (start.StartsWith("<!DOCTYPE html", StringComparison.OrdinalIgnoreCase) || start.StartsWith("<html", StringComparison.OrdinalIgnoreCase))
             return "the service sent a web page, not a table (is the sheet shared with the service account?)";
+        int row = descriptorRow == -1 ? TSVData.DefaultDescriptorRowNumber : descriptorRow;
         try
         {
-            TSVData.GetDataFromTSVText(text, descriptorRow);
-            return null;
+            TSVData.GetDataFromTSVText(text, row);
         }
         catch (TSVFormatException e)
         {
-            return "the sheet is not a readable table: " + e.Message;
+            // The column name is the sheet's own text.
+            var place = (e.Line > 0 ? "line " + e.Line : "") + (e.Column.Length > 0 ? ", column " + ServerText.Excerpt(e.Column, 60) : "");
+            return "the sheet is not a readable table: " + (place.Length > 0 ? place.TrimStart(',', ' ') + ": " : "") + ServerText.Excerpt(e.Message);
         }
+        // The reader takes a text without column names as an empty table; as a download it is a failure.
+        var lines = text.Split('\n');
+        if (lines.Length < row || lines[row - 1].Split('\t').All(c => c.Trim().Length == 0))
+            return "the sheet is not a readable table: no descriptor row (the column names, line " + row + ")";
+        return null;
     }
 }

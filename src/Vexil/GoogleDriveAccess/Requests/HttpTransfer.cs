@@ -1,19 +1,20 @@
 using System.Net.Http.Headers;
 using System.Text;
+using Tenure.Engine.Diagnostics;
+using Tenure.Engine.Platform;
 
 namespace Vexil.GoogleDriveAccess;
 
 /// <summary>
 /// One HTTP exchange running in the client while the frame loop polls <see cref="IsDone"/> once a frame.
-/// Only https (or http to loopback) is sent; certificates are checked by the client as usual.
+/// Only https (or http to loopback) is sent; certificates are checked by the client as usual. The whole
+/// exchange, body included, has one deadline, and a body is read no further than the size limit.
 /// </summary>
 public sealed class HttpTransfer
 {
     public readonly record struct Outcome(string? text, string? error);
 
-    const int ERROR_BODY_LIMIT = 300;
-    static HttpClient? client;
-    static double clientTimeout;
+    static readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
     static readonly List<Task> inFlight = new();
 
     readonly CancellationTokenSource cancel = new();
@@ -22,10 +23,10 @@ public sealed class HttpTransfer
 
     HttpTransfer(HttpRequestMessage request, bool errorBody)
     {
-        var problem = request.RequestUri == null ? "no address" : AddressPolicy.Check(request.RequestUri.AbsoluteUri);
+        var problem = AddressPolicy.Check(request.RequestUri?.AbsoluteUri);
         task = problem != null
             ? Task.FromResult(new Outcome(null, "Refused: " + problem))
-            : Exchange(request, errorBody);
+            : Exchange(request, errorBody, AuthoringSettings.Current);
         inFlight.RemoveAll(t => t.IsCompleted);
         inFlight.Add(task);
     }
@@ -47,39 +48,31 @@ public sealed class HttpTransfer
         return inFlight.Count == 0 || Task.WaitAll(inFlight.ToArray(), timeout);
     }
 
-    static HttpClient Client()
+    async Task<Outcome> Exchange(HttpRequestMessage request, bool errorBody, AuthoringSettings settings)
     {
-        var timeout = AuthoringSettings.Current.requestTimeoutSeconds;
-        if (client == null || clientTimeout != timeout)
-        {
-            client = new HttpClient { Timeout = TimeSpan.FromSeconds(timeout) };
-            clientTimeout = timeout;
-        }
-        return client;
-    }
-
-    async Task<Outcome> Exchange(HttpRequestMessage request, bool errorBody)
-    {
-        var http = Client();
+        // The client's own timeout stops at the headers; a server that then stalls or trickles must end too.
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
+        deadline.CancelAfter(TimeSpan.FromSeconds(settings.requestTimeoutSeconds));
         try
         {
-            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
-            var body = await ReadBody(response.Content, cancel.Token).ConfigureAwait(false);
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            var status = "HTTP " + (int)response.StatusCode + " " + ServerText.Excerpt(response.ReasonPhrase, 80);
+            var body = await ReadBody(response.Content, settings.maxResponseBytes, deadline.Token).ConfigureAwait(false);
+            if (body == null) return new Outcome(null, "Refused: the answer is larger than " + settings.maxResponseBytes + " bytes");
             if (response.IsSuccessStatusCode) return new Outcome(body, null);
-            var status = "HTTP " + (int)response.StatusCode + " " + response.ReasonPhrase;
-            return new Outcome(null, errorBody && body.Length > 0 ? status + ": " + Excerpt(body) : status);
+            return new Outcome(null, errorBody && body.Trim().Length > 0 ? status + ": " + ServerText.Excerpt(body) : status);
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
-            return new Outcome(null, "Timed out after " + http.Timeout.TotalSeconds + " s");
+            return new Outcome(null, "Timed out after " + settings.requestTimeoutSeconds + " s");
         }
         catch (OperationCanceledException)
         {
             return new Outcome(null, "Aborted");
         }
-        catch (HttpRequestException e)
+        catch (Exception e) when (e is HttpRequestException or IOException)
         {
-            return new Outcome(null, e.Message);
+            return new Outcome(null, ServerText.Printable(e.Message));
         }
         finally
         {
@@ -87,16 +80,22 @@ public sealed class HttpTransfer
         }
     }
 
-    async Task<string> ReadBody(HttpContent content, CancellationToken token)
+    /// <summary>The body as text, or null when it is longer than <paramref name="limit"/> bytes (never more than that is kept).</summary>
+    async Task<string?> ReadBody(HttpContent content, long limit, CancellationToken token)
     {
         long? length = content.Headers.ContentLength;
+        if (length > limit) return null;
         await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
         using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        while (true)
         {
+            // One byte past the limit is enough to know the body is too large.
+            int room = (int)Math.Min(chunk.Length, limit + 1 - buffer.Length);
+            int read = await stream.ReadAsync(chunk.AsMemory(0, room), token).ConfigureAwait(false);
+            if (read == 0) break;
             buffer.Write(chunk, 0, read);
+            if (buffer.Length > limit) return null;
             if (length > 0) Volatile.Write(ref progress, Math.Min(1.0, buffer.Length / (double)length.Value));
         }
         var charset = content.Headers.ContentType?.CharSet;
@@ -107,12 +106,6 @@ public sealed class HttpTransfer
             catch (ArgumentException) { }
         }
         return encoding.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
-    }
-
-    static string Excerpt(string body)
-    {
-        var line = string.Join(" ", body.Split(new[] { '\r', '\n', '\t' }, StringSplitOptions.RemoveEmptyEntries)).Trim();
-        return line.Length <= ERROR_BODY_LIMIT ? line : line[..ERROR_BODY_LIMIT] + "...";
     }
 
     public static HttpRequestMessage Form(string url, IEnumerable<KeyValuePair<string, string>> fields) =>

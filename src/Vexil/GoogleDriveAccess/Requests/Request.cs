@@ -42,7 +42,8 @@ public class Request : Component
             if (logsEnabled)
             {
                 Log.Info(TAG + "Success");
-                Log.Info(TAG + text);
+                // The body is the server's text: escaped and cut, a log line is no place for a whole table.
+                Log.Info(TAG + ServerText.Excerpt(text));
             }
             OnComplete?.Invoke(text ?? "");
         }

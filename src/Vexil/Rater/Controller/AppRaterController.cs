@@ -193,7 +193,8 @@ public static class AppRaterController
 
     public static void SetConfig(string json, string configSource)
     {
-        var preview = json.Length > 100 ? json[..100] + "..." : json;
+        // The text came from a server: never into the log raw or at length.
+        var preview = ServerText.Excerpt(json, 100);
         Log.Info(TAG + "Setting config from: " + configSource + " => " + preview);
         configReceived = true;
         try
@@ -210,12 +211,12 @@ public static class AppRaterController
         }
         catch (JsonException e)
         {
-            Log.Error(TAG + "Invalid " + configSource + " config format, reloading base values\n Message: " + e.Message);
+            Log.Error(TAG + "Invalid " + configSource + " config format, reloading base values\n Message: " + ServerText.Printable(e.Message));
             Reject();
         }
         catch (InvalidDataException e)
         {
-            Log.Error(TAG + "Exception during " + configSource + " config set, reloading base values\n Message: " + e.Message);
+            Log.Error(TAG + "Exception during " + configSource + " config set, reloading base values\n Message: " + ServerText.Printable(e.Message));
             Reject();
         }
     }

@@ -16,6 +16,8 @@ public class DownloadManager : Component
     public const float WAIT_BUDGET_SECONDS = 5f;
     public const float POLL_SECONDS = 0.1f;
     public static readonly TimeSpan TRANSPORT_TIMEOUT = TimeSpan.FromSeconds(3);
+    /// <summary>The deadline of the whole exchange, body included; tests shorten it.</summary>
+    public static TimeSpan transportTimeout = TRANSPORT_TIMEOUT;
     /// <summary>A configuration is a few hundred bytes; anything far larger is not one.</summary>
     public const int MAX_RESPONSE_BYTES = 256 * 1024;
 
@@ -31,19 +33,20 @@ public class DownloadManager : Component
     double lastCheck;
     double nextPoll;
 
-    /// <summary>Fails at once, with the reason, for an address that is not http or https.</summary>
+    /// <summary>Fails at once, with the reason, for an address the address policy refuses.</summary>
     public static void GetText(string url, Action<string> onSuccess, Action<string> onFailure)
     {
-        if (!RaterConfigCheck.IsWebAddress(url))
-        {
-            onFailure("Not an http or https address: " + url);
-            return;
-        }
+        if (Refused(url, onFailure)) return;
         GetText(new HttpRequestMessage(HttpMethod.Get, url), onSuccess, onFailure);
     }
 
     public static void GetText(HttpRequestMessage request, Action<string> onSuccess, Action<string> onFailure)
     {
+        if (Refused(request.RequestUri?.OriginalString, onFailure))
+        {
+            request.Dispose();
+            return;
+        }
         if (NetworkReachability.Current == Reachability.NotReachable)
         {
             request.Dispose();
@@ -54,6 +57,15 @@ public class DownloadManager : Component
         manager.request = request;
         manager.onSuccess = onSuccess;
         manager.onFailure = onFailure;
+    }
+
+    static bool Refused(string? url, Action<string> onFailure)
+    {
+        var problem = AddressPolicy.Check(url);
+        if (problem == null) return false;
+        Log.Warning(TAG + "Not fetching: " + problem);
+        onFailure("Refused: " + problem);
+        return true;
     }
 
     protected override void Update()
@@ -68,7 +80,7 @@ public class DownloadManager : Component
             case 1:
                 budget = WAIT_BUDGET_SECONDS;
                 lastCheck = nextPoll = Clock.Current.SecondsSinceStartup;
-                transport = new CancellationTokenSource(TRANSPORT_TIMEOUT);
+                transport = new CancellationTokenSource(transportTimeout);
                 sending = Send(request, transport.Token);
                 step = 2;
                 return;
@@ -96,7 +108,8 @@ public class DownloadManager : Component
         else if (sending.IsCompletedSuccessfully) onSuccess(sending.Result);
         else
         {
-            var error = ErrorText(sending.Exception?.GetBaseException());
+            // A cancelled task carries no exception: it is the transport's deadline that ended it.
+            var error = sending.IsCanceled ? TimedOut() : ErrorText(sending.Exception?.GetBaseException());
             Log.Warning(TAG + error);
             onFailure(error);
         }
@@ -120,7 +133,7 @@ public class DownloadManager : Component
     {
         using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
-            throw new HttpRequestException("HTTP " + (int)response.StatusCode + " " + response.ReasonPhrase);
+            throw new HttpRequestException("HTTP " + (int)response.StatusCode + " " + ServerText.Excerpt(response.ReasonPhrase, 80));
         if (response.Content.Headers.ContentLength > MAX_RESPONSE_BYTES) throw new HttpRequestException("Response too large");
         await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
         var buffer = new MemoryStream();
@@ -134,10 +147,12 @@ public class DownloadManager : Component
         return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
+    static string TimedOut() => "Timed out after " + transportTimeout.TotalSeconds + " s";
+
     static string ErrorText(Exception? e) => e switch
     {
         null => "Unknown error",
-        OperationCanceledException => "Timed out",
-        _ => e.Message,
+        OperationCanceledException => TimedOut(),
+        _ => ServerText.Printable(e.Message),
     };
 }

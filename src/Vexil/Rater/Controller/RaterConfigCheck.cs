@@ -1,10 +1,11 @@
 using System.Globalization;
+using Tenure.Engine.Platform;
 
 namespace Vexil.Rater.Controller;
 
 /// <summary>
 /// What a downloaded configuration must satisfy before it replaces the shipped values: whole numbers in
-/// sane ranges, http or https addresses, analytics values with a category and an action.
+/// sane ranges, addresses the address policy allows (https; http to loopback only), analytics values with a category and an action.
 /// </summary>
 public static class RaterConfigCheck
 {
@@ -38,7 +39,7 @@ public static class RaterConfigCheck
             }
             else if (ADDRESSES.Contains(key))
             {
-                if (!IsWebAddress(value)) throw new InvalidDataException("Not an http or https address for key: " + key);
+                if (AddressPolicy.Check(value) is { } problem) throw new InvalidDataException("Address refused for key: " + key + " (" + problem + ")");
             }
             else if (AppRaterController.ANALYTICS_KEYS.Contains(key))
             {
@@ -49,7 +50,4 @@ public static class RaterConfigCheck
 
     public static bool TryWhole(string value, out int result) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out result);
-
-    public static bool IsWebAddress(string value) =>
-        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

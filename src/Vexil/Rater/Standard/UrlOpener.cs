@@ -1,12 +1,11 @@
-using System.Diagnostics;
 using Tenure.Engine.Diagnostics;
-using Vexil.Rater.Controller;
+using Tenure.Engine.Platform;
 
 namespace Vexil.Rater.Standard;
 
 /// <summary>
-/// Opens a web address in the system's browser. Only http and https addresses are opened, and the address
-/// goes to the system's opener as one argument, never through a shell.
+/// Opens the review link in the system's browser, through the engine's <see cref="Browser"/>: only an
+/// address the address policy allows is opened, as one argument, never through a shell.
 /// </summary>
 public static class UrlOpener
 {
@@ -17,30 +16,14 @@ public static class UrlOpener
 
     public static bool Open(string url)
     {
-        if (!RaterConfigCheck.IsWebAddress(url))
+        var problem = AddressPolicy.Check(url);
+        if (problem != null)
         {
-            Log.Warning(TAG + "Not opening an address that is not http or https: " + url);
+            Log.Warning(TAG + "Not opening the review link: " + problem);
             return false;
         }
-        if (launcher != null)
-        {
-            launcher(url);
-            return true;
-        }
-        try
-        {
-            var start = new ProcessStartInfo(SystemOpener()) { UseShellExecute = false };
-            start.ArgumentList.Add(url);
-            using var process = Process.Start(start);
-            return process != null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Log.Warning(TAG + "Could not open " + url + ": " + e.Message);
-            return false;
-        }
+        if (launcher == null) return Browser.Open(url);
+        launcher(url);
+        return true;
     }
-
-    static string SystemOpener() =>
-        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 }

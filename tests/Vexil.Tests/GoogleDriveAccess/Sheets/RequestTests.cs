@@ -48,6 +48,9 @@ public sealed class RequestTests : SheetsFixture
     [InlineData("{\"tokenHost\": 5}", "key \"tokenHost\" must be a text")]
     [InlineData("{\"containerPassword\": [\"top-secret\"]}", "key \"containerPassword\" must be a text")]
     [InlineData("{\"requestTimeoutSeconds\": -1}", "key \"requestTimeoutSeconds\"")]
+    [InlineData("{\"requestTimeoutSeconds\": 1e300}", "key \"requestTimeoutSeconds\"")]
+    [InlineData("{\"maxResponseBytes\": 0}", "key \"maxResponseBytes\"")]
+    [InlineData("{\"maxResponseBytes\": 2.5}", "key \"maxResponseBytes\"")]
     [InlineData("{\"tokenHost\": ", "not readable")]
     [InlineData("[]", "the top level is not an object")]
     public void A_bad_setting_is_named_by_file_and_key_and_its_default_kept(string json, string problem)
@@ -65,6 +68,7 @@ public sealed class RequestTests : SheetsFixture
         Assert.Equal(AuthoringSettings.DEFAULT_TOKEN_HOST, read.tokenHost);
         Assert.Equal(AuthoringSettings.DEFAULT_CONTAINER_PASSWORD, read.containerPassword);
         Assert.Equal(AuthoringSettings.DEFAULT_REQUEST_TIMEOUT_SECONDS, read.requestTimeoutSeconds);
+        Assert.Equal(AuthoringSettings.DEFAULT_MAX_RESPONSE_BYTES, read.maxResponseBytes);
     }
 
     [Fact]
@@ -138,6 +142,10 @@ public sealed class RequestTests : SheetsFixture
     [Theory]
     [InlineData("<!DOCTYPE html><html><body>Sign in</body></html>", "web page")]
     [InlineData("id\tname\nid\tname\nshort", "not a readable table")]
+    [InlineData("", "no descriptor row")]
+    [InlineData("items only, one line", "no descriptor row")]
+    [InlineData("items\n\t\n", "no descriptor row")]
+    [InlineData("id\tna\u001b[2Jme\nid\tna\u001b[2Jme\nshort", "na\\x1B[2Jme")]
     public void A_text_that_is_no_table_never_replaces_the_last_good_copy(string served, string reason)
     {
         WriteAuthParams(server.Audience);
@@ -151,6 +159,7 @@ public sealed class RequestTests : SheetsFixture
         FramesUntil(() => failure != null);
 
         Assert.Contains(reason, failure);
+        Assert.DoesNotContain(failure!, char.IsControl);
         Assert.Equal("good copy", File.ReadAllText(ExternalTable("items")));
         Assert.Equal(FileUpdateStatus.Error, manager.Files["items"]!.status);
     }

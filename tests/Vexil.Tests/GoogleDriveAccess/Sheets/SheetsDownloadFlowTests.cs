@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tenure.Engine.Diagnostics;
 using Tenure.Commands;
 using Tenure.Engine.Core;
 using Vexil.GoogleDriveAccess;
@@ -87,6 +88,34 @@ public sealed class SheetsDownloadFlowTests : SheetsFixture
         Assert.Equal(1, server.TokenRequests);
         Assert.Equal(2, server.Fetches("1"));
         Assert.Equal(server.lastToken, credentials.Get(AccessTokenInfo.TokenPrefsKey));
+    }
+
+    [Fact]
+    public void A_token_error_body_is_shown_once_shortened_and_without_its_control_bytes()
+    {
+        WriteAuthParams(server.Audience);
+        WriteRegistry("doc", ("items", "", "1"));
+        server.tokenAnswer = (400, "\u001b[2J\u001b]0;owned\u0007 denied\r\nforged line " + new string('x', 5000));
+        WriteSettings();
+
+        int code = SheetsCommand.Run(new[] { "download", "items", "--data-dir", dir }, output, errors, WaitFrame);
+
+        var printed = output.ToString() + errors;
+        Assert.Equal(1, code);
+        Assert.DoesNotContain(printed, c => char.IsControl(c) && c != '\n');
+        Assert.Single(Occurrences(printed, "\\x1B[2J\\x1B]0;owned\\x07 denied\\x0D\\x0Aforged line xxx"));
+        Assert.DoesNotContain(new string('x', 300), printed);
+        Assert.Contains("x…", printed);
+        // The request asks for a token again at every check; the same answer is logged in full once.
+        Assert.True(server.TokenRequests > 1);
+        Assert.Single(Log.Captured, e => e.text.Contains("owned"));
+        Assert.DoesNotContain(Log.Captured, e => e.text.Any(c => char.IsControl(c) && c != '\n'));
+    }
+
+    static IEnumerable<int> Occurrences(string text, string part)
+    {
+        for (int at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + 1, StringComparison.Ordinal))
+            yield return at;
     }
 
     [Fact]
