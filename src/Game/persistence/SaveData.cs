@@ -42,19 +42,17 @@ public class SaveData
 
     public string ToJson() => JsonSerializer.Serialize(this, ContentJson.Options);
 
-    /// <summary>The record, or none for an empty text; throws <see cref="JsonException"/> for a text that is not a record.</summary>
+    /// <summary>The record, or none for an empty text; throws <see cref="JsonException"/> for a text that is not a JSON object.</summary>
     public static SaveData? FromJson(string text)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
-        var data = JsonSerializer.Deserialize<SaveData>(text, ContentJson.Options) ?? throw new JsonException("the record is null");
+        var data = SaveRecordReader.Read(text);
         data.playerName ??= "";
         data.birthDate ??= "";
         data.accessCardId ??= "";
         data.stats ??= new(); data.items ??= new(); data.tags ??= new();
         data.remainingCards ??= new(); data.forcedCards ??= new(); data.delayedCards ??= new();
         data.usedCards ??= new(); data.newsList ??= new(); data.activeItems ??= new();
-        if (data.stats.Any(s => s == null) || data.items.Any(i => i == null) || data.tags.Any(t => t == null) || data.forcedCards.Any(f => f == null))
-            throw new JsonException("a list holds an empty entry");
         return data;
     }
 }
