@@ -57,6 +57,7 @@ public static class GameStart
     public static void LoadFirstScene()
     {
         DebugOverlay.Create();
+        StorageNoticeBar.Create();
         SceneManager.LoadNow(SceneNames.SPLASH);
     }
 }

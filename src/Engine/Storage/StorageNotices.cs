@@ -7,7 +7,7 @@ public readonly record struct StorageNotice(StorageNoticeKind kind, string file)
 
 /// <summary>
 /// What the stores have to tell the player, waiting until a screen takes it. A store may complain before any
-/// screen exists, so notices queue instead of only being fired. Each is told once a run: a kept file once per
+/// screen exists, so notices wait in a queue that the notice bar reads. Each is told once a run: a kept file once per
 /// file, "cannot save" once whichever store failed.
 /// </summary>
 public static class StorageNotices
@@ -15,9 +15,6 @@ public static class StorageNotices
     static readonly Queue<StorageNotice> pending = new();
     static readonly HashSet<StorageNotice> told = new();
     static bool toldCannotSave;
-
-    /// <summary>Fired after a notice was queued.</summary>
-    public static event Action? Raised;
 
     public static void Raise(StorageNotice notice)
     {
@@ -28,7 +25,6 @@ public static class StorageNotices
         }
         else if (!told.Add(notice)) return;
         pending.Enqueue(notice);
-        Raised?.Invoke();
     }
 
     public static bool TryTake(out StorageNotice notice) => pending.TryDequeue(out notice);
