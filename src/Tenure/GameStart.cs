@@ -9,12 +9,21 @@ public static class GameStart
     public const string PROFILE_FILE = "profile.json";
     public const string LOG_FILE = "tenure.log";
 
-    /// <summary>Data folder, log file, profile, seed and time scale; then the scenes, starting with the splash.</summary>
+    /// <summary>The files the game writes in the data folder through a temporary file, and its own subfolders.</summary>
+    static readonly string[] OWN_FILES = [PROFILE_FILE, Tenure.Commands.WindowPlacement.FILE, RemoteConfigClient.CACHE_FILE, RemoteConfigClient.OVERRIDES_FILE, LocalGameServicesClient.FILE_NAME];
+    static readonly string[] OWN_FOLDERS = ["Credentials", "Vexil", Vexil.AnalyticsPlugin.JsonLinesAnalyticsClient.FOLDER];
+
+    /// <summary>
+    /// Data folder, log file, profile, seed and time scale; then the scenes, starting with the splash.
+    /// Throws only when the data folder is missing and cannot be made; a folder the game cannot write still
+    /// plays, with the player told that progress cannot be saved.
+    /// </summary>
     public static void Prepare(string? dataDir, int? seed, float timeScale, bool logToFile = true)
     {
         if (dataDir != null) DataFolder.Use(dataDir);
-        Directory.CreateDirectory(DataFolder.Root);
+        PrivateFile.EnsureFolder(DataFolder.Root);
         if (logToFile) Log.OpenFile(DataFolder.Combine(LOG_FILE));
+        DataFolder.RemoveLeftoverTemporaries(OWN_FILES, OWN_FOLDERS);
         KeyValueStore.Shared = new KeyValueStore(DataFolder.Combine(PROFILE_FILE));
         if (seed.HasValue) SharedRandom.Seed(seed.Value);
         GameHost.ResetWorld();
@@ -48,6 +57,7 @@ public static class GameStart
     public static void LoadFirstScene()
     {
         DebugOverlay.Create();
+        StorageNoticeBar.Create();
         SceneManager.LoadNow(SceneNames.SPLASH);
     }
 }

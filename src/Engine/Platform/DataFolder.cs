@@ -1,3 +1,6 @@
+using System.Text.RegularExpressions;
+using Tenure.Engine.Diagnostics;
+
 namespace Tenure.Engine.Platform;
 
 /// <summary>Where the profile, the saves and downloaded tables live for this user.</summary>
@@ -10,6 +13,54 @@ public static class DataFolder
     public static string Root => overridePath ?? Default();
 
     public static string Combine(params string[] parts) => Path.Combine(new[] { Root }.Concat(parts).ToArray());
+
+    /// <summary>
+    /// Deletes what a write that failed or was killed left behind: "NAME.tmp" and "NAME.N.tmp" beside the named
+    /// files of the folder itself, and every "*.tmp" file inside the named subfolders, which are the game's own.
+    /// The data folder may be shared (a temporary folder given as --data-dir), so nothing else in it is touched;
+    /// a folder with that name is removed only when empty. Returns what was removed; never throws.
+    /// </summary>
+    public static IReadOnlyList<string> RemoveLeftoverTemporaries(IEnumerable<string> ownFiles, IEnumerable<string> ownFolders)
+    {
+        var removed = new List<string>();
+        var root = Root;
+        try
+        {
+            if (!Directory.Exists(root)) return removed;
+            var names = ownFiles.Select(f => new Regex("^" + Regex.Escape(f) + @"(\.[0-9]+)?\.tmp$", RegexOptions.CultureInvariant)).ToList();
+            foreach (var entry in Directory.EnumerateFileSystemEntries(root, "*.tmp"))
+                if (names.Any(n => n.IsMatch(Path.GetFileName(entry)))) Remove(entry, removed);
+            var walk = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint, IgnoreInaccessible = true };
+            foreach (var folder in ownFolders.Select(f => Path.Combine(root, f)).Where(Directory.Exists))
+                if (!new DirectoryInfo(folder).Attributes.HasFlag(FileAttributes.ReparsePoint))
+                    foreach (var file in Directory.EnumerateFiles(folder, "*.tmp", walk)) Remove(file, removed);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("[DataFolder] Could not look for leftover temporary files in " + root + ": " + e.Message);
+        }
+        return removed;
+    }
+
+    static void Remove(string entry, List<string> removed)
+    {
+        try
+        {
+            var info = new FileInfo(entry);
+            if (info.Attributes.HasFlag(FileAttributes.Directory))
+            {
+                if (info.Attributes.HasFlag(FileAttributes.ReparsePoint) || Directory.EnumerateFileSystemEntries(entry).Any()) return;
+                Directory.Delete(entry);
+            }
+            else File.Delete(entry);
+            removed.Add(entry);
+            Log.Info("[DataFolder] Removed the leftover temporary " + entry);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("[DataFolder] Could not remove the leftover temporary " + entry + ": " + e.Message);
+        }
+    }
 
     static string Default()
     {

@@ -17,7 +17,7 @@ public sealed class KeyValueStore
     readonly Dictionary<string, float> floats = new();
     readonly Dictionary<string, string> texts = new();
     readonly string? path;
-    bool dirty;
+    bool dirty, failing, writeBlocked;
 
     public static KeyValueStore Shared { get; set; } = new KeyValueStore(null);
 
@@ -59,10 +59,19 @@ public sealed class KeyValueStore
         dirty = true;
     }
 
-    /// <summary>Writes the file when something changed since the last write.</summary>
+    /// <summary>True from a write that failed until one succeeds.</summary>
+    public bool SaveFailing => failing;
+
+    /// <summary>
+    /// Writes the file when something changed since the last write. A write that fails (a full disk, a folder
+    /// where the file should be) keeps the last good file, is logged once per run of failures and told to the
+    /// player once; the store stays dirty, so the next call tries again.
+    /// </summary>
     public void Save()
     {
-        if (!dirty || path == null) { dirty = false; return; }
+        if (path == null) { dirty = false; return; }
+        if (!dirty) return;
+        if (writeBlocked) { Failed("the file could not be read or kept aside, so it is left as it is"); return; }
         var root = new JsonObject
         {
             ["ints"] = ToObject(ints, v => JsonValue.Create(v)),
@@ -70,16 +79,65 @@ public sealed class KeyValueStore
             ["texts"] = ToObject(texts, v => JsonValue.Create(v)),
         };
         var bytes = JsonSerializer.SerializeToUtf8Bytes(root);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        string? temp = null;
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            temp = TempPath(path);
+            try
+            {
+                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    stream.Write(bytes);
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(temp, path, overwrite: true);
+            }
+            catch
+            {
+                TryDelete(temp);
+                throw;
+            }
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failed(e.Message);
+            return;
+        }
         dirty = false;
+        if (failing) Log.Info(TAG + "Wrote " + path + " again");
+        failing = false;
         Written?.Invoke();
+    }
+
+    void Failed(string reason)
+    {
+        if (!failing) Log.Error(TAG + "Could not write " + path + " (" + reason + "); the last good file is kept and the next save tries again");
+        failing = true;
+        StorageNotices.Raise(new StorageNotice(StorageNoticeKind.CannotSave, path!));
+    }
+
+    /// <summary>
+    /// The temporary file beside the target. A folder squatting on the usual name is removed when empty;
+    /// one with something inside is the user's, so a numbered name is used instead.
+    /// </summary>
+    static string TempPath(string target)
+    {
+        var temp = target + ".tmp";
+        if (!Directory.Exists(temp)) return temp;
+        try { Directory.Delete(temp); return temp; }
+        catch (IOException) { }
+        for (int i = 1; ; i++)
+        {
+            temp = target + "." + i + ".tmp";
+            if (!Directory.Exists(temp)) return temp;
+        }
+    }
+
+    static void TryDelete(string file)
+    {
+        try { if (File.Exists(file)) File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     void Forget(string key)
@@ -96,28 +154,33 @@ public sealed class KeyValueStore
 
     void Load()
     {
-        if (path == null || !File.Exists(path)) return;
+        if (path == null) return;
+        byte[] bytes;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                ?? throw new JsonException("the top level is not an object");
-            ReadSection(root, "ints", n => n.GetValue<int>(), ints);
-            ReadSection(root, "floats", n => n.GetValue<float>(), floats);
-            ReadSection(root, "texts", n => n.GetValue<string>(), texts);
+            if (Directory.Exists(path)) { Log.Error(TAG + path + " is a folder, not a file; starting empty"); return; }
+            if (!File.Exists(path)) return;
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ints.Clear(); floats.Clear(); texts.Clear();
-            KeptAsidePath = KeepAside(path);
-            Log.Error(TAG + "Could not read " + path + " (" + e.Message + "); kept it as " + KeptAsidePath + " and started empty");
+            writeBlocked = true;
+            Log.Error(TAG + "Could not read " + path + " (" + e.Message + "); starting empty and leaving the file as it is");
+            return;
         }
-    }
-
-    static void ReadSection<T>(JsonObject root, string name, Func<JsonNode, T> read, Dictionary<string, T> into)
-    {
-        if (root[name] is not JsonObject section) return;
-        foreach (var (k, v) in section)
-            if (v != null) into[k] = read(v);
+        var into = new KeyValueFileReader.Into(ints, floats, texts);
+        if (KeyValueFileReader.TryRead(bytes, path, into, out var problem)) return;
+        ints.Clear(); floats.Clear(); texts.Clear();
+        try { KeptAsidePath = KeepAside(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Writing now would destroy the only copy, so this store stays in memory.
+            writeBlocked = true;
+            Log.Error(TAG + "Could not read " + path + " (" + problem + ") nor keep it aside (" + e.Message + "); starting empty and leaving the file as it is");
+            return;
+        }
+        Log.Error(TAG + "Could not read " + path + " (" + problem + "); kept it as " + KeptAsidePath + " and started empty");
+        StorageNotices.Raise(new StorageNotice(StorageNoticeKind.KeptAside, KeptAsidePath));
     }
 
     /// <summary>Moves a damaged file out of the way under a name that is not taken yet.</summary>
@@ -125,7 +188,7 @@ public sealed class KeyValueStore
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
         var target = file + ".broken-" + stamp;
-        for (int i = 1; File.Exists(target); i++) target = file + ".broken-" + stamp + "-" + i;
+        for (int i = 1; Path.Exists(target); i++) target = file + ".broken-" + stamp + "-" + i;
         File.Move(file, target);
         return target;
     }

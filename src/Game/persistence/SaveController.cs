@@ -53,6 +53,7 @@ public class SaveController
         }
         Log.Error(TAG + "The saved game cannot be continued: " + reason + "; " +
                   (kept != null ? "kept it as " + kept : "it was not kept") + " and started afresh");
+        if (kept != null) StorageNotices.Raise(new StorageNotice(StorageNoticeKind.KeptAside, kept));
         return kept;
     }
 

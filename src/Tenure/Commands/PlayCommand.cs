@@ -29,7 +29,7 @@ public static class PlayCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine("tenure: cannot use the data folder " + (options.dataDir ?? DataFolder.Root) + ": " + e.Message + "; pass a writable one with --data-dir");
+            Console.Error.WriteLine("tenure: cannot use the data folder " + (options.dataDir ?? DataFolder.Root) + ": it is missing and cannot be made (" + e.Message + "); pass a folder you can create or write with --data-dir");
             return 4;
         }
         var langProblem = LanguageChoice.Apply(options.lang);

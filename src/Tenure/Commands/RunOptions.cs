@@ -5,6 +5,9 @@ namespace Tenure.Commands;
 /// <summary>The options of a run in a window; a bad value is reported by name, never guessed.</summary>
 public sealed class RunOptions
 {
+    /// <summary>The window sizes --window accepts, and a remembered size is held to.</summary>
+    public const int MIN_WINDOW = 100, MAX_WINDOW = 16384;
+
     public string? lang;
     public int? seed;
     public string? dataDir;
@@ -40,7 +43,7 @@ public sealed class RunOptions
                 case "--data-dir": o.dataDir = Value(); if (o.dataDir == null) error = "--data-dir needs a folder"; break;
                 case "--window":
                     var size = Value()?.Split('x', 'X');
-                    if (size is not { Length: 2 } || !int.TryParse(size[0], out int w) || !int.TryParse(size[1], out int h) || w < 100 || h < 100 || w > 16384 || h > 16384)
+                    if (size is not { Length: 2 } || !int.TryParse(size[0], out int w) || !int.TryParse(size[1], out int h) || w < MIN_WINDOW || h < MIN_WINDOW || w > MAX_WINDOW || h > MAX_WINDOW)
                         error = "--window needs WIDTHxHEIGHT, for example 540x960";
                     else { o.width = w; o.height = h; }
                     break;

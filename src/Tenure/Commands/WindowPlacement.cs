@@ -7,12 +7,22 @@ public static class WindowPlacement
 
     static KeyValueStore Store() => new(DataFolder.Combine(FILE));
 
+    /// <summary>The remembered placement, held to what --window accepts; a place far off any screen is dropped.</summary>
     public static (int? x, int? y, int w, int h) Load(int defaultW, int defaultH)
     {
         var s = Store();
         int w = s.GetInt("width", defaultW), h = s.GetInt("height", defaultH);
-        if (w < 100 || h < 100) (w, h) = (defaultW, defaultH);
-        return s.HasKey("x") ? (s.GetInt("x"), s.GetInt("y"), w, h) : (null, null, w, h);
+        int? x = s.HasKey("x") ? s.GetInt("x") : null, y = s.HasKey("y") ? s.GetInt("y") : null;
+        return Sane(x, y, w, h);
+    }
+
+    /// <summary>A stored file may hold anything; a size past the native limits would bring the window down.</summary>
+    public static (int? x, int? y, int w, int h) Sane(int? x, int? y, int w, int h)
+    {
+        w = Math.Clamp(w, RunOptions.MIN_WINDOW, RunOptions.MAX_WINDOW);
+        h = Math.Clamp(h, RunOptions.MIN_WINDOW, RunOptions.MAX_WINDOW);
+        bool onSomeScreen = x.HasValue && y.HasValue && Math.Abs(x.Value) <= RunOptions.MAX_WINDOW && Math.Abs(y.Value) <= RunOptions.MAX_WINDOW;
+        return onSomeScreen ? (x, y, w, h) : (null, null, w, h);
     }
 
     public static void Save(int x, int y, int w, int h)

@@ -3,7 +3,8 @@ public class PlatformServicesTests : ServicesTestBase
     [Fact]
     public void The_splash_start_makes_every_service_live_in_a_private_data_folder()
     {
-        Directory.CreateDirectory(dataFolder);
+        // The game makes the missing folder itself, so it makes it private; one that exists keeps its mode.
+        Assert.False(Directory.Exists(dataFolder));
         PlatformServices.Start();
         Assert.True(AnalyticsManager.HasLiveAnalytics);
         Assert.True(analytics.enabled);
