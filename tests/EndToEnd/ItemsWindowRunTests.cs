@@ -32,7 +32,7 @@ public class ItemsWindowRunTests : IDisposable
     /// <summary>Canvas units (origin bottom-left) to window pixels; the window has the canvas's shape.</summary>
     static (int x, int y) Px(Vector2 c) => ((int)(c.X * W / 1080f), (int)((1920f - c.Y) * H / 1920f));
 
-    static Vector2 SlotCentre(int slot) => new(ItemLayout.SlotX(slot), Tenure.Scenes.GameplayFx.BAR_BOTTOM + ItemLayout.BAR_HEIGHT / 2f);
+    static Vector2 SlotCentre(int slot) => new(ItemLayout.SlotX(slot), GameplayFx.BAR_BOTTOM + ItemLayout.BAR_HEIGHT / 2f);
 
     static readonly Vector2 CARD = new(540, GameWindowLayout.CARD_Y);
     // The circles hang from 262 units under the top edge; the news button sits in the top-right corner.

@@ -1,6 +1,5 @@
 using Tenure;
 using Tenure.Engine.Hosting;
-using Tenure.Scenes;
 
 /// <summary>The game's own scenes on the headless backend: the start-up order, frame by frame.</summary>
 [Collection("game state")]
@@ -40,6 +39,8 @@ public class StartUpFlowTests : IDisposable
         run.Seconds(StartSceneLoader.WAIT_SECONDS + 0.1f);
         Assert.Equal(new[] { SceneNames.SPLASH, SceneNames.START, SceneNames.GAMEPLAY }, scenes);
         var manager = GameObject.Find(SceneMenuController.OBJECT_NAME)!.GetComponent<SceneMenuController>()!;
+        Assert.Same(manager, SceneMenuController.Current);
+        Assert.Equal(AchievementsWindow.Open, AchievementsBoard.windowOpener);
         Assert.Equal(WindowType.GameplayWindow, manager.GetCurrentWindow());
         Assert.Equal(Enum.GetValues<WindowType>().Order(), manager.windowsList.Select(w => w.windowType).Order());
         Assert.Contains("MENU", run.TextsShown());
