@@ -37,7 +37,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         if (options.hidden) flags |= ConfigFlags.HiddenWindow;
         fixedStep = options.fixedStep;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.width, options.height, options.title);
+        NativeWindowStart.InitWindow(options.width, options.height, options.title);
         Raylib.SetWindowMinSize(270, 480);
         if (options.x.HasValue && options.y.HasValue) Raylib.SetWindowPosition(options.x.Value, options.y.Value);
         // Where the driver ignores the vsync hint (software GL) the cap keeps the loop from spinning.
