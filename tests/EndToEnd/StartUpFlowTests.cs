@@ -29,6 +29,9 @@ public class StartUpFlowTests : IDisposable
         while (SceneManager.activeScene != SceneNames.START && frames++ < 1000) run.Frames();
         Assert.InRange(frames * run.backend.frameSeconds, SplashScene.LENGTH - 0.05f, SplashScene.LENGTH + 0.05f);
         Assert.NotNull(SpriteHolder.instance);
+        // Before the gameplay scene there is no window manager, and asking for it quietly logs nothing.
+        Assert.Null(SceneMenuController.Current);
+        Assert.DoesNotContain(Tenure.Engine.Diagnostics.Log.Captured, e => e.text.Contains(nameof(SceneMenuController)));
         Assert.Null(GameObject.Find(GameplayController.OBJECT_NAME));
         run.Frames();
         Assert.NotNull(GameObject.Find(GameplayController.OBJECT_NAME));
