@@ -13,7 +13,7 @@ public static class EmptyWindowFloor
         if (problem != null) throw new InvalidOperationException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, "Tenure floor");
+        NativeWindowStart.InitWindow(width, height, "Tenure floor");
         DateTime first = default;
         var watch = new Stopwatch();
         for (int i = 0; i < frames; i++)

@@ -26,7 +26,8 @@ public sealed class RaylibWindow : IBackend, IDisposable
     readonly float? fixedStep;
 
     public RaylibAudio Audio { get; }
-    public Rectangle Letterbox { get; private set; }
+    /// <summary>Where the canvas sits in the window, in window pixels (y down).</summary>
+    public Rect Letterbox { get; private set; }
     public int FramesPresented { get; private set; }
 
     RaylibWindow(WindowOptions options)
@@ -37,7 +38,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         if (options.hidden) flags |= ConfigFlags.HiddenWindow;
         fixedStep = options.fixedStep;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.width, options.height, options.title);
+        NativeWindowStart.InitWindow(options.width, options.height, options.title);
         Raylib.SetWindowMinSize(270, 480);
         if (options.x.HasValue && options.y.HasValue) Raylib.SetWindowPosition(options.x.Value, options.y.Value);
         // Where the driver ignores the vsync hint (software GL) the cap keeps the loop from spinning.
@@ -107,18 +108,20 @@ public sealed class RaylibWindow : IBackend, IDisposable
     /// <summary>The atlas for text drawn at the letterbox's scale, a little larger; full size for screenshots.</summary>
     int AtlasSize() => canvas.HasValue
         ? fullAtlasSize
-        : Math.Clamp((int)MathF.Round(fullAtlasSize * 1.25f * Letterbox.Height / Canvas.HEIGHT), 24, fullAtlasSize);
+        : Math.Clamp((int)MathF.Round(fullAtlasSize * 1.25f * Letterbox.height / Canvas.HEIGHT), 24, fullAtlasSize);
 
     /// <summary>A window pixel (y down) as a canvas point (y up, origin bottom-left); the one place the axis turns.</summary>
-    public static Vector2 ToCanvas(Vector2 windowPixel, Rectangle letterbox) => new(
-        (windowPixel.X - letterbox.X) / letterbox.Width * Canvas.WIDTH,
-        Canvas.HEIGHT - (windowPixel.Y - letterbox.Y) / letterbox.Height * Canvas.HEIGHT);
+    public static Vector2 ToCanvas(Vector2 windowPixel, Rect letterbox) => new(
+        (windowPixel.X - letterbox.x) / letterbox.width * Canvas.WIDTH,
+        Canvas.HEIGHT - (windowPixel.Y - letterbox.y) / letterbox.height * Canvas.HEIGHT);
 
-    public static Rectangle ComputeLetterbox(float screenW, float screenH)
+    static Rectangle Native(Rect r) => new(r.x, r.y, r.width, r.height);
+
+    public static Rect ComputeLetterbox(float screenW, float screenH)
     {
         float scale = MathF.Min(screenW / Canvas.WIDTH, screenH / Canvas.HEIGHT);
         float w = Canvas.WIDTH * scale, h = Canvas.HEIGHT * scale;
-        return new Rectangle((screenW - w) / 2f, (screenH - h) / 2f, w, h);
+        return new Rect((screenW - w) / 2f, (screenH - h) / 2f, w, h);
     }
 
     public void Present(DrawList drawing)
@@ -138,9 +141,9 @@ public sealed class RaylibWindow : IBackend, IDisposable
         // One clear for canvas and bars alike: the bars take the night colour.
         Raylib.ClearBackground(NIGHT);
         if (canvas is { } shown)
-            Raylib.DrawTexturePro(shown.Texture, new Rectangle(0, 0, Canvas.WIDTH, -Canvas.HEIGHT), Letterbox, Vector2.Zero, 0f, Color.White);
+            Raylib.DrawTexturePro(shown.Texture, new Rectangle(0, 0, Canvas.WIDTH, -Canvas.HEIGHT), Native(Letterbox), Vector2.Zero, 0f, Color.White);
         else
-            renderer.Draw(drawing, Letterbox);
+            renderer.Draw(drawing, Native(Letterbox));
         Raylib.EndDrawing();
         FramesPresented++;
     }
@@ -151,6 +154,15 @@ public sealed class RaylibWindow : IBackend, IDisposable
         if (canvas is not { } rt) return false;
         var image = Raylib.LoadImageFromTexture(rt.Texture);
         Raylib.ImageFlipVertical(ref image);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return ok;
+    }
+
+    /// <summary>Writes the window as last presented, at the window's size, as a PNG; false when it could not.</summary>
+    public bool SaveScreen(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         return ok;

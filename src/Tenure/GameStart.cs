@@ -1,5 +1,4 @@
 using Tenure.Engine.Hosting;
-using Tenure.Scenes;
 
 namespace Tenure;
 
@@ -29,6 +28,8 @@ public static class GameStart
         GameHost.ResetWorld();
         Time.timeScale = timeScale;
         SceneNames.RegisterAll();
+        // The services open the achievements window through this hook, so they never name a menu.
+        AchievementsBoard.windowOpener = AchievementsWindow.Open;
     }
 
     /// <summary>

@@ -32,7 +32,7 @@ public class ItemsWindowRunTests : IDisposable
     /// <summary>Canvas units (origin bottom-left) to window pixels; the window has the canvas's shape.</summary>
     static (int x, int y) Px(Vector2 c) => ((int)(c.X * W / 1080f), (int)((1920f - c.Y) * H / 1920f));
 
-    static Vector2 SlotCentre(int slot) => new(ItemLayout.SlotX(slot), Tenure.Scenes.GameplayFx.BAR_BOTTOM + ItemLayout.BAR_HEIGHT / 2f);
+    static Vector2 SlotCentre(int slot) => new(ItemLayout.SlotX(slot), GameplayFx.BAR_BOTTOM + ItemLayout.BAR_HEIGHT / 2f);
 
     static readonly Vector2 CARD = new(540, GameWindowLayout.CARD_Y);
     // The circles hang from 262 units under the top edge; the news button sits in the top-right corner.
@@ -56,8 +56,11 @@ public class ItemsWindowRunTests : IDisposable
         var ids = string.Join(";", seeded.SelectMany(i => new[] { i.id, i.id }));
         File.WriteAllText(Path.Combine(data, "profile.json"), "{\"ints\":{},\"floats\":{},\"texts\":{\"item_list\":\"" + ids + "\"}}");
 
+        var started = Path.Combine(dir, "started-here");
+        Directory.CreateDirectory(started);
+
         var display = Display();
-        using var game = Start(display, "--data-dir", data, "--window", W + "x" + H, "--seed", "5", "--shots", shots);
+        using var game = Start(display, started, "--data-dir", data, "--window", W + "x" + H, "--seed", "5", "--shots", shots);
         try
         {
             WaitForLog(Path.Combine(data, "tenure.log"), "Switching to lang", 90);
@@ -94,6 +97,8 @@ public class ItemsWindowRunTests : IDisposable
         if (onStat != null) Assert.Contains(onStat.id, used);
         var files = Directory.GetFiles(shots, "shot-*.png");
         Assert.Equal(onStat != null ? 5 : 4, files.Length);
+        // F12 is also raylib's own screenshot key; its pictures must not land where the program was started.
+        Assert.Empty(Directory.GetFileSystemEntries(started));
         Assert.All(files, f => Assert.True(PngPixels.Read(f).DistinctColours() > 40, f + " is nearly blank"));
         string stdout;
         lock (outputs) stdout = string.Join("", outputs);
@@ -122,9 +127,9 @@ public class ItemsWindowRunTests : IDisposable
         return display;
     }
 
-    Process Start(string display, params string[] args)
+    Process Start(string display, string workingFolder, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = workingFolder };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "tenure.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;

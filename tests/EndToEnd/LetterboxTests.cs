@@ -11,7 +11,7 @@ public class LetterboxTests
     public void The_canvas_keeps_its_shape_centred_in_any_window(int w, int h, float x, float y, float width, float height)
     {
         var lb = RaylibWindow.ComputeLetterbox(w, h);
-        Assert.Equal((x, y, width, height), (lb.X, lb.Y, lb.Width, lb.Height));
+        Assert.Equal((x, y, width, height), (lb.x, lb.y, lb.width, lb.height));
     }
 
     [Theory]

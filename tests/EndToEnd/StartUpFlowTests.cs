@@ -1,6 +1,5 @@
 using Tenure;
 using Tenure.Engine.Hosting;
-using Tenure.Scenes;
 
 /// <summary>The game's own scenes on the headless backend: the start-up order, frame by frame.</summary>
 [Collection("game state")]
@@ -30,6 +29,9 @@ public class StartUpFlowTests : IDisposable
         while (SceneManager.activeScene != SceneNames.START && frames++ < 1000) run.Frames();
         Assert.InRange(frames * run.backend.frameSeconds, SplashScene.LENGTH - 0.05f, SplashScene.LENGTH + 0.05f);
         Assert.NotNull(SpriteHolder.instance);
+        // Before the gameplay scene there is no window manager, and asking for it quietly logs nothing.
+        Assert.Null(SceneMenuController.Current);
+        Assert.DoesNotContain(Tenure.Engine.Diagnostics.Log.Captured, e => e.text.Contains(nameof(SceneMenuController)));
         Assert.Null(GameObject.Find(GameplayController.OBJECT_NAME));
         run.Frames();
         Assert.NotNull(GameObject.Find(GameplayController.OBJECT_NAME));
@@ -40,6 +42,8 @@ public class StartUpFlowTests : IDisposable
         run.Seconds(StartSceneLoader.WAIT_SECONDS + 0.1f);
         Assert.Equal(new[] { SceneNames.SPLASH, SceneNames.START, SceneNames.GAMEPLAY }, scenes);
         var manager = GameObject.Find(SceneMenuController.OBJECT_NAME)!.GetComponent<SceneMenuController>()!;
+        Assert.Same(manager, SceneMenuController.Current);
+        Assert.Equal(AchievementsWindow.Open, AchievementsBoard.windowOpener);
         Assert.Equal(WindowType.GameplayWindow, manager.GetCurrentWindow());
         Assert.Equal(Enum.GetValues<WindowType>().Order(), manager.windowsList.Select(w => w.windowType).Order());
         Assert.Contains("MENU", run.TextsShown());

@@ -3,7 +3,7 @@ public sealed record AchievementEntry(int number, string id, string title, strin
 
 /// <summary>
 /// What the achievements window lists: all of the game's achievements, earned or not, titled from the
-/// content's achievements table. The services' start-up registers the window as <see cref="windowOpener"/>.
+/// content's achievements table. The game's start-up registers the window as <see cref="windowOpener"/>.
 /// </summary>
 public static class AchievementsBoard
 {

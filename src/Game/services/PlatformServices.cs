@@ -9,6 +9,5 @@ public static class PlatformServices
         RemoteConfig.Instance.Init();
         GameServicesManager.Create();
         AchievementsManager.Create();
-        AchievementsBoard.windowOpener = AchievementsWindow.Open;
     }
 }

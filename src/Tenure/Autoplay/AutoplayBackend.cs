@@ -72,7 +72,7 @@ public sealed class AutoplayBackend : IBackend
 
     void Plan()
     {
-        var manager = GameObject.Find(SceneMenuController.OBJECT_NAME)?.GetComponent<SceneMenuController>();
+        var manager = SceneMenuController.Current;
         if (manager == null || manager.currentWindows.Count == 0) { Wait(); return; }
         var top = manager.GetCurrentWindow();
         var rules = GameplayController.Instance;

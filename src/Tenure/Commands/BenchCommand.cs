@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Tenure.Engine.Hosting;
 using Tenure.Engine.RaylibBackend;
-using Tenure.Scenes;
 
 namespace Tenure.Commands;
 

@@ -124,7 +124,7 @@ public static class PlayCommand
     /// <summary>The window on top of the manager's stack, or "none".</summary>
     public static string TopWindow()
     {
-        var manager = GameObject.Find(SceneMenuController.OBJECT_NAME)?.GetComponent<SceneMenuController>();
+        var manager = SceneMenuController.Current;
         return manager == null || manager.currentWindows.Count == 0 ? "none" : manager.GetCurrentWindow().ToString();
     }
 }

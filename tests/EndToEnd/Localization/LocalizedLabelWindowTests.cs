@@ -5,7 +5,6 @@ using Tenure.Engine.Storage;
 using Tenure.Engine.UI;
 using Vexil.Localization;
 using Xunit.Abstractions;
-using Raylib = Raylib_cs.Raylib;
 
 // Windows on one virtual screen take the focus from each other, and a window without focus pauses the
 // game; so the tests of this project run one at a time.
@@ -75,9 +74,7 @@ public class LocalizedLabelWindowTests : IDisposable
         });
         SceneManager.LoadNow("Pangram");
         for (int i = 0; i < 3; i++) host.Frame();
-        var image = Raylib.LoadImageFromScreen();
-        Assert.True(Raylib.ExportImage(image, file), "could not write " + file);
-        Raylib.UnloadImage(image);
+        Assert.True(window.SaveScreen(file), "could not write " + file);
     }
 
     /// <summary>Bright pixels in a band of the picture, given as fractions of its height from the top.</summary>

@@ -11,7 +11,6 @@ public class PlatformServicesTests : ServicesTestBase
         Assert.True(RemoteConfig.Instance.isInitialized);
         Assert.NotNull(GameServicesManager.instance);
         Assert.NotNull(AchievementsManager.instance);
-        Assert.Equal(AchievementsWindow.Open, AchievementsBoard.windowOpener);
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(dataFolder));
 

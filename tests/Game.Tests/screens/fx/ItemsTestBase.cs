@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tenure.Engine.UI;
 
-/// <summary>A gameplay scene with the item bar, the card and the five statistics as drop targets, and a game running.</summary>
+/// <summary>The gameplay scene with its item bar, the card and the five statistics as drop targets, and a game running.</summary>
 public abstract class ItemsTestBase : ScreensTestBase
 {
     protected GameWindowItems items = null!;
@@ -27,19 +27,12 @@ public abstract class ItemsTestBase : ScreensTestBase
         LoadScene();
         GameDriver.NewGame(0);
         manager.OpenWindow(WindowType.GameplayWindow);
-        var game = W(WindowType.GameplayWindow);
-        items = GameWindowItems.Attach(game);
-        var cardNode = Ui.Node(game.gameObject, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 900));
-        // Drawn by pictures that take no input, as the real card is.
-        Ui.Image(cardNode, Tenure.Engine.Core.Color.white);
-        card = GameWindowItems.Target(cardNode, ItemTarget.Decision);
-        int i = 0;
+        // The scene's own bar and targets: the card and the five circles of the window of play.
+        var game = (GameWindow)W(WindowType.GameplayWindow);
+        items = game.GetComponent<GameWindowItems>()!;
+        card = game.decisionCard!.GetComponent<ItemDropTarget>()!;
         foreach (var stat in Statistics.STANDINGS)
-        {
-            var node = Ui.Node(game.gameObject, stat.ToString(), new Vector2(0.5f, 1f), new Vector2(-400 + 200 * i++, -300), new Vector2(150, 150));
-            Ui.Image(node, Tenure.Engine.Core.Color.white, raycast: true);
-            circles[stat] = GameWindowItems.Target(node, ItemTarget.Stats, stat);
-        }
+            circles[stat] = game.statBar!.Circle(stat)!.GetComponent<ItemDropTarget>()!;
         run.Frames();
     }
 

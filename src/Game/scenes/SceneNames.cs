@@ -1,5 +1,3 @@
-namespace Tenure.Scenes;
-
 public static class SceneNames
 {
     public const string SPLASH = "SplashScene";

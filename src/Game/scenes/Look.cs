@@ -1,7 +1,5 @@
 using Tenure.Engine.Core;
 
-namespace Tenure.Scenes;
-
 /// <summary>The palette of the city at night: deep blue-black, neon cyan and magenta, acid yellow.</summary>
 public static class Look
 {

@@ -2,8 +2,6 @@ using System.Numerics;
 using Tenure.Engine.Rendering;
 using Tenure.Engine.UI;
 
-namespace Tenure.Scenes;
-
 /// <summary>
 /// Every window of play under one root canvas, all hidden; the window manager comes last so that its
 /// start step runs after the start steps of the windows' contents.

@@ -2,8 +2,6 @@ using System.Numerics;
 using Tenure.Engine.Rendering;
 using Tenure.Engine.UI;
 
-namespace Tenure.Scenes;
-
 /// <summary>The loader scene; also brings the sprite holder and the audio manager (copies remove themselves).</summary>
 public static class StartScene
 {

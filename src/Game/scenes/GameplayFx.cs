@@ -1,8 +1,6 @@
 using System.Numerics;
 using Tenure.Engine.UI;
 
-namespace Tenure.Scenes;
-
 /// <summary>
 /// The items, news ticker and glitches of the gameplay window: the bar in the bottom strip, the card and the
 /// five circles as drop targets lit by their own highlights, the portrait's glitch and the screen switch.

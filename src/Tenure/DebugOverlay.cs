@@ -3,7 +3,7 @@ using System.Text;
 using Tenure.Engine.Input;
 using Tenure.Engine.UI;
 
-namespace Tenure.Scenes;
+namespace Tenure;
 
 /// <summary>F3 shows the frame time, the scene and the window stack over everything; for debugging.</summary>
 public sealed class DebugOverlay : Component
@@ -38,7 +38,7 @@ public sealed class DebugOverlay : Component
         if (group.alpha <= 0f || sinceRefresh < REFRESH_SECONDS) return;
         var text = new StringBuilder();
         text.Append("frame ").Append((frameSum / Math.Max(1, frames) * 1000f).ToString("0.0")).Append(" ms   scene ").Append(SceneManager.activeScene).Append('\n');
-        var manager = GameObject.Find(SceneMenuController.OBJECT_NAME)?.GetComponent<SceneMenuController>();
+        var manager = SceneMenuController.Current;
         if (manager != null)
             foreach (var w in manager.currentWindows) text.Append(w.windowType).Append(w.IsShow() ? "" : " (hidden)").Append('\n');
         label.text = text.ToString();

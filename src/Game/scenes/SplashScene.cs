@@ -3,8 +3,6 @@ using Tenure.Engine.Animation;
 using Tenure.Engine.Rendering;
 using Tenure.Engine.UI;
 
-namespace Tenure.Scenes;
-
 /// <summary>The logo fades in with a glitch and the splash script moves on when the animation ends.</summary>
 public static class SplashScene
 {
