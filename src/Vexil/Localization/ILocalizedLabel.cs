@@ -11,8 +11,8 @@ public interface ILocalizedLabel : IFontLabel
     LocalizedTextState Localized { get; }
     Label? Display { get; }
     /// <summary>The log tag of the label kind.</summary>
-    string Tag { get; }
+    string Tag => "[LocalizedLabel] ";
     /// <summary>True when the display sizes its own text, so the size factor is not applied.</summary>
-    bool SizesItself { get; }
+    bool SizesItself => false;
     void RefreshFont();
 }

@@ -4,8 +4,6 @@ namespace Vexil.Localization;
 public class MeshLocalizedLabel : MeshFontLabel, ILocalizedLabel
 {
     public LocalizedTextState Localized { get; } = new();
-    public string Tag => "[LocalizedLabel] ";
-    public bool SizesItself => false;
 
     public override void Refresh() => this.RefreshAll();
 }
