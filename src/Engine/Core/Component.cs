@@ -7,6 +7,7 @@ public abstract class Component
 {
     public GameObject gameObject { get; internal set; } = null!;
     internal bool started;
+    Subscriptions? subscriptions;
 
     /// <summary>A disabled component neither starts nor updates.</summary>
     public bool enabled = true;
@@ -32,6 +33,17 @@ public abstract class Component
 
     /// <summary>Calls <paramref name="action"/> after scaled seconds (0 = next frame).</summary>
     public Routine Invoke(Action action, float seconds) => StartCoroutine(Routines.Delayed(action, seconds, unscaled: false));
+
+    /// <summary>
+    /// Subscribes <paramref name="handler"/> to an event, as in
+    /// <c>Listen(h =&gt; X += h, h =&gt; X -= h, Handler)</c>; the engine runs the removal once, when this
+    /// component or its object is destroyed.
+    /// </summary>
+    public void Listen<T>(Action<T> add, Action<T> remove, T handler) where T : Delegate =>
+        (subscriptions ??= new Subscriptions()).Listen(add, remove, handler);
+
+    /// <summary>After the destruction hook, so the hook still hears what it may need.</summary>
+    internal void DropSubscriptions() => subscriptions?.Drop();
 
     /// <summary>Removes this component only, running its destruction hook.</summary>
     public void DestroySelf() => gameObject.RemoveComponent(this);

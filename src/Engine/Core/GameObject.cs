@@ -120,6 +120,7 @@ public sealed class GameObject
     {
         if (!components.Remove(c)) return;
         c.OnDestroy();
+        c.DropSubscriptions();
         Routines.StopAllOf(c);
     }
 
@@ -131,6 +132,7 @@ public sealed class GameObject
         foreach (var c in components.ToArray())
         {
             c.OnDestroy();
+            c.DropSubscriptions();
             Routines.StopAllOf(c);
         }
         parent?.children.Remove(this);

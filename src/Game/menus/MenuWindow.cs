@@ -31,8 +31,6 @@ public class MenuWindow : Window
 
     protected override void Start() => SetUp();
 
-    protected override void OnDestroy() => PlayerChooseWindow.playerChoosedAction -= ShowAccessCardWindow;
-
     void SetUp()
     {
         if (setUp) return;
@@ -42,7 +40,7 @@ public class MenuWindow : Window
         unlocksWindow ??= gameObject.GetComponentInChildren<UnlocksWindow>();
         settingsWindow ??= gameObject.GetComponentInChildren<SettingsWindow>();
         canShowLeaderboards = LeaderboardsReachable();
-        PlayerChooseWindow.playerChoosedAction += ShowAccessCardWindow;
+        Listen(h => PlayerChooseWindow.playerChoosedAction += h, h => PlayerChooseWindow.playerChoosedAction -= h, ShowAccessCardWindow);
         leaderboardWindow?.Init();
         accessCardWindow?.EnsureStartButton();
         card?.SetButtonAction(LoadAccessCardFromSave);

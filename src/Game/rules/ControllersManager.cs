@@ -34,10 +34,8 @@ public class ControllersManager : Component
         leaderboardController = new LeaderboardController();
         saveController = new SaveController(leaderboardController);
         nameGenerator = new NameGenerator();
-        GameplayController.NewGameReset += nameGenerator.Reset;
+        Listen(h => GameplayController.NewGameReset += h, h => GameplayController.NewGameReset -= h, nameGenerator.Reset);
     }
-
-    protected override void OnDestroy() => GameplayController.NewGameReset -= nameGenerator.Reset;
 
     public void ScreenGlitch() => ScreenGlitchAction?.Invoke();
 

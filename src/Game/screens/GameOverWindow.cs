@@ -40,10 +40,8 @@ public class GameOverWindow : Window
     protected override void Start()
     {
         SetHiddenAtOnce();
-        GameplayController.ShowEndingAction += ShowEnding;
+        Listen(h => GameplayController.ShowEndingAction += h, h => GameplayController.ShowEndingAction -= h, ShowEnding);
     }
-
-    protected override void OnDestroy() => GameplayController.ShowEndingAction -= ShowEnding;
 
     public void ShowEnding(EndingData ending)
     {

@@ -10,14 +10,8 @@ public class GamePanel : Component
 
     protected override void Awake()
     {
-        GameplayController.SetNewOffer += ShowOffer;
-        GameplayController.UpdateStats += ShowStats;
-    }
-
-    protected override void OnDestroy()
-    {
-        GameplayController.SetNewOffer -= ShowOffer;
-        GameplayController.UpdateStats -= ShowStats;
+        Listen(h => GameplayController.SetNewOffer += h, h => GameplayController.SetNewOffer -= h, ShowOffer);
+        Listen(h => GameplayController.UpdateStats += h, h => GameplayController.UpdateStats -= h, ShowStats);
     }
 
     public void StartGame() => GameplayController.Instance.NewGame();

@@ -43,28 +43,15 @@ public class GameWindow : Window
         if (decisionCard == null) GameWindowLayout.Build(this);
         if (decisionCard != null) RaterCardView.Attach(this);
         blockAnswers = false;
-        GameplayController.SetNewOffer += SetCardInfo;
-        GameplayController.ChangeSwipePosition += ChangeAnswer;
-        GameplayController.UpdateStats += UpdateStats;
-        GameplayController.SetCorpFundInterval += SetCorpFundInterval;
-        GameplayController.ShowGameWindow += AfterShow;
-        GameplayController.HideGameWindow += Hide;
-        ItemsController.AddItemAction += ShowItemPopup;
-        SwipeController.StartTutorialHandAnim += StartTutorialAnim;
-        if (itemInfoDisplay != null) itemInfoDisplay.onHideAction += HideItemPopup;
-    }
-
-    protected override void OnDestroy()
-    {
-        GameplayController.SetNewOffer -= SetCardInfo;
-        GameplayController.ChangeSwipePosition -= ChangeAnswer;
-        GameplayController.UpdateStats -= UpdateStats;
-        GameplayController.SetCorpFundInterval -= SetCorpFundInterval;
-        GameplayController.ShowGameWindow -= AfterShow;
-        GameplayController.HideGameWindow -= Hide;
-        ItemsController.AddItemAction -= ShowItemPopup;
-        SwipeController.StartTutorialHandAnim -= StartTutorialAnim;
-        if (itemInfoDisplay != null) itemInfoDisplay.onHideAction -= HideItemPopup;
+        Listen(h => GameplayController.SetNewOffer += h, h => GameplayController.SetNewOffer -= h, SetCardInfo);
+        Listen(h => GameplayController.ChangeSwipePosition += h, h => GameplayController.ChangeSwipePosition -= h, ChangeAnswer);
+        Listen(h => GameplayController.UpdateStats += h, h => GameplayController.UpdateStats -= h, UpdateStats);
+        Listen(h => GameplayController.SetCorpFundInterval += h, h => GameplayController.SetCorpFundInterval -= h, SetCorpFundInterval);
+        Listen(h => GameplayController.ShowGameWindow += h, h => GameplayController.ShowGameWindow -= h, AfterShow);
+        Listen(h => GameplayController.HideGameWindow += h, h => GameplayController.HideGameWindow -= h, Hide);
+        Listen(h => ItemsController.AddItemAction += h, h => ItemsController.AddItemAction -= h, ShowItemPopup);
+        Listen(h => SwipeController.StartTutorialHandAnim += h, h => SwipeController.StartTutorialHandAnim -= h, StartTutorialAnim);
+        if (itemInfoDisplay is { } display) Listen(h => display.onHideAction += h, h => display.onHideAction -= h, HideItemPopup);
     }
 
     /// <summary>Visible without the stack, the sound or the screen report: the rules show the window this way.</summary>

@@ -48,8 +48,7 @@ public class MeetingWindow : Window
         WindowAnimations.Fade(animator, "Hide", content, 1f, 0f, 0.4f).Event(0.4f, AnimHideEndAction);
     }
 
-    protected override void Start() => GameplayController.MeetingVerdict += SetVerdict;
-    protected override void OnDestroy() => GameplayController.MeetingVerdict -= SetVerdict;
+    protected override void Start() => Listen(h => GameplayController.MeetingVerdict += h, h => GameplayController.MeetingVerdict -= h, SetVerdict);
 
     protected override void Update()
     {

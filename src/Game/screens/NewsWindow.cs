@@ -19,16 +19,9 @@ public class NewsWindow : Window
         base.Awake();
         windowType = WindowType.NewsWindow;
         NewsLayout.Build(this);
-        GameplayController.ShowNewsAction += AddNews;
-        GameplayController.LoadNewsAction += LoadNews;
-        GameplayController.NewGameReset += NewGameReset;
-    }
-
-    protected override void OnDestroy()
-    {
-        GameplayController.ShowNewsAction -= AddNews;
-        GameplayController.LoadNewsAction -= LoadNews;
-        GameplayController.NewGameReset -= NewGameReset;
+        Listen(h => GameplayController.ShowNewsAction += h, h => GameplayController.ShowNewsAction -= h, AddNews);
+        Listen(h => GameplayController.LoadNewsAction += h, h => GameplayController.LoadNewsAction -= h, LoadNews);
+        Listen(h => GameplayController.NewGameReset += h, h => GameplayController.NewGameReset -= h, NewGameReset);
     }
 
     public void AddNews(NewsData? news)

@@ -47,11 +47,10 @@ public class NextWeekWindow : Window
     protected override void Start()
     {
         SetHiddenAtOnce();
-        GameplayController.EndRoundAction += ShowAnim;
+        Listen(h => GameplayController.EndRoundAction += h, h => GameplayController.EndRoundAction -= h, ShowAnim);
         statBar?.RemoveListeners();
     }
 
-    protected override void OnDestroy() => GameplayController.EndRoundAction -= ShowAnim;
 
     protected override void Update()
     {

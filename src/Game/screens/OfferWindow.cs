@@ -8,16 +8,9 @@ public class OfferWindow : Component
 
     protected override void Start()
     {
-        GameplayController.SetNewOffer += SetOfferInfo;
-        GameplayController.ChangeSwipePosition += SetReplyText;
-        GameplayController.ShowEndingAction += ShowEnding;
-    }
-
-    protected override void OnDestroy()
-    {
-        GameplayController.SetNewOffer -= SetOfferInfo;
-        GameplayController.ChangeSwipePosition -= SetReplyText;
-        GameplayController.ShowEndingAction -= ShowEnding;
+        Listen(h => GameplayController.SetNewOffer += h, h => GameplayController.SetNewOffer -= h, SetOfferInfo);
+        Listen(h => GameplayController.ChangeSwipePosition += h, h => GameplayController.ChangeSwipePosition -= h, SetReplyText);
+        Listen(h => GameplayController.ShowEndingAction += h, h => GameplayController.ShowEndingAction -= h, ShowEnding);
     }
 
     public void SetOfferInfo(CardData card)

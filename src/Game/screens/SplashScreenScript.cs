@@ -9,9 +9,6 @@ public class SplashScreenScript : Component
         Application.neverSleep = true;
         Log.Info(TAG + "network reachability: " + NetworkReachability.Current);
         PlatformServices.Start();
-        // Every shown window is reported as the current screen; the splash runs again after a lost game.
-        Window.ScreenShown -= AnalyticsManager.SetScreenActivity;
-        Window.ScreenShown += AnalyticsManager.SetScreenActivity;
     }
 
     protected override void Start()

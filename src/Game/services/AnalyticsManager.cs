@@ -32,50 +32,30 @@ public class AnalyticsManager : AnalyticsManagerBase<AnalyticsManager>
         if (manager.IsLive()) Init();
     }
 
+    // Init may run twice for one manager (the splash's component and Create): it listens once.
     public override void SetListeners()
     {
         if (listening) return;
         listening = true;
-        SceneMenuController.a_StartTutorial += TutorialBegin;
-        GameplayController.a_FirstSwipe += TutorialFirstSwipe;
-        GameplayController.a_SecondSwipe += TutorialSecondSwipe;
-        PlayerPrefsController.a_TutorialEnd += TutorialComplete;
-        GameplayController.a_EndWeek += WeekEnd;
-        GameplayController.a_GameOver += GameOver;
-        GameplayController.a_StatZero += StatZero;
-        ItemsController.a_UseItem += ItemUsed;
-        ItemsController.a_ObtainedItem += ItemObtained;
-        TagsController.a_EarnTag += EarnTag;
-        GameplayController.a_SkipCard += CardSkip;
-        GameplayController.a_CardDecision += CardDecision;
-        PlayerPrefsController.a_NewCharacter += CharMet;
-        Rater.a_raterShow += RaterShow;
-        Rater.a_raterLow += RaterLow;
-        Rater.a_raterHigh += RaterHigh;
-        Rater.a_raterLater += RaterLater;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!listening) return;
-        listening = false;
-        SceneMenuController.a_StartTutorial -= TutorialBegin;
-        GameplayController.a_FirstSwipe -= TutorialFirstSwipe;
-        GameplayController.a_SecondSwipe -= TutorialSecondSwipe;
-        PlayerPrefsController.a_TutorialEnd -= TutorialComplete;
-        GameplayController.a_EndWeek -= WeekEnd;
-        GameplayController.a_GameOver -= GameOver;
-        GameplayController.a_StatZero -= StatZero;
-        ItemsController.a_UseItem -= ItemUsed;
-        ItemsController.a_ObtainedItem -= ItemObtained;
-        TagsController.a_EarnTag -= EarnTag;
-        GameplayController.a_SkipCard -= CardSkip;
-        GameplayController.a_CardDecision -= CardDecision;
-        PlayerPrefsController.a_NewCharacter -= CharMet;
-        Rater.a_raterShow -= RaterShow;
-        Rater.a_raterLow -= RaterLow;
-        Rater.a_raterHigh -= RaterHigh;
-        Rater.a_raterLater -= RaterLater;
+        Listen(h => SceneMenuController.a_StartTutorial += h, h => SceneMenuController.a_StartTutorial -= h, TutorialBegin);
+        Listen(h => GameplayController.a_FirstSwipe += h, h => GameplayController.a_FirstSwipe -= h, TutorialFirstSwipe);
+        Listen(h => GameplayController.a_SecondSwipe += h, h => GameplayController.a_SecondSwipe -= h, TutorialSecondSwipe);
+        Listen(h => PlayerPrefsController.a_TutorialEnd += h, h => PlayerPrefsController.a_TutorialEnd -= h, TutorialComplete);
+        Listen(h => GameplayController.a_EndWeek += h, h => GameplayController.a_EndWeek -= h, WeekEnd);
+        Listen<GameplayController.GameOverHandler>(h => GameplayController.a_GameOver += h, h => GameplayController.a_GameOver -= h, GameOver);
+        Listen(h => GameplayController.a_StatZero += h, h => GameplayController.a_StatZero -= h, StatZero);
+        Listen(h => ItemsController.a_UseItem += h, h => ItemsController.a_UseItem -= h, ItemUsed);
+        Listen(h => ItemsController.a_ObtainedItem += h, h => ItemsController.a_ObtainedItem -= h, ItemObtained);
+        Listen(h => TagsController.a_EarnTag += h, h => TagsController.a_EarnTag -= h, EarnTag);
+        Listen(h => GameplayController.a_SkipCard += h, h => GameplayController.a_SkipCard -= h, CardSkip);
+        Listen(h => GameplayController.a_CardDecision += h, h => GameplayController.a_CardDecision -= h, CardDecision);
+        Listen(h => PlayerPrefsController.a_NewCharacter += h, h => PlayerPrefsController.a_NewCharacter -= h, CharMet);
+        Listen(h => Rater.a_raterShow += h, h => Rater.a_raterShow -= h, RaterShow);
+        Listen(h => Rater.a_raterLow += h, h => Rater.a_raterLow -= h, RaterLow);
+        Listen(h => Rater.a_raterHigh += h, h => Rater.a_raterHigh -= h, RaterHigh);
+        Listen(h => Rater.a_raterLater += h, h => Rater.a_raterLater -= h, RaterLater);
+        // Every shown window is reported as the current screen.
+        Listen<Action<string>>(h => Window.ScreenShown += h, h => Window.ScreenShown -= h, SetScreenActivity);
     }
 
     // Made at the splash, before the controllers, so this runs before the rules zero the session card counter at quit.

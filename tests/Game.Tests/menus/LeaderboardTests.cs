@@ -43,10 +43,10 @@ public class LeaderboardTests : MenusTestBase
         var weeks = board.weeksGroup!;
         Assert.Equal(new[] { "P20", "Ada Kern", "P15" }, new[] { weeks.firstPlace, weeks.secondPlace, weeks.thirdPlace }.Select(p => MenuText.Shown(p!.playerName!)));
         Assert.Equal("menu_lb_weeks", weeks.secondPlace!.score!.localizationId);
-        Assert.Equal(new[] { "16" }, weeks.secondPlace.score.localizationParams);
+        Assert.Equal(new[] { "16" }, weeks.secondPlace!.score!.localizationParams);
         Assert.Equal("Ada Kern", MenuText.Shown(weeks.lastGame!.playerName!));
         Assert.Equal(new[] { "16", "20" }, weeks.score!.localizationParams);
-        Assert.Equal("menu_lb_0", weeks.score.localizationId);
+        Assert.Equal("menu_lb_0", weeks.score!.localizationId);
         // Every stored game earned nothing: the current game's 7 leads.
         Assert.Equal("7", MenuText.Shown(board.earningGroup!.firstPlace!.score!));
     }

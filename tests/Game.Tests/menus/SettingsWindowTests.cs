@@ -52,7 +52,7 @@ public class SettingsWindowTests : MenusTestBase
         Menu.OpenSettingWindow();
         Assert.Equal("menu_settings_sign_in", Settings.servicesButtonText!.localizationId);
         Settings.ServicesButtonAction();
-        Assert.Equal("menu_settings_sign_out", Settings.servicesButtonText.localizationId);
+        Assert.Equal("menu_settings_sign_out", Settings.servicesButtonText!.localizationId);
     }
 
     [Fact]

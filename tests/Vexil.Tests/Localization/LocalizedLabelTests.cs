@@ -62,7 +62,7 @@ public class LocalizedLabelTests : LocalizationFixture
     {
         foreach (var kind in Kinds)
         {
-            var label = (dynamic)Make(kind, fontSize: 70f);
+            var label = Make(kind, fontSize: 70f);
             label.referenceSize = reference;
             label.Refresh(key);
             Assert.Equal(expected, DisplayOf(label).fontSize);
@@ -144,7 +144,7 @@ public class LocalizedLabelTests : LocalizationFixture
         var hidden = new GameObject("Hidden", menu);
         hidden.SetActive(false);
         var labels = new[] { Make(nameof(RichLocalizedLabel), "A", menu), Make(nameof(LocalizedLabel), "B", hidden) };
-        foreach (dynamic l in labels) l.localizationId = "big";
+        foreach (var l in labels) l.localizationId = "big";
         GameObject.StepAll();
         Assert.Equal(new[] { "Big", "" }, labels.Select(l => DisplayOf(l).text));
 

@@ -15,14 +15,8 @@ public class GlitchImage : Component
     {
         image ??= GetComponent<Image>();
         if (image != null) image.material ??= new Material(SHADER);
-        GlitchMatAnims.UpdateGlitchIntensity += OnIntensity;
-        GlitchMatAnims.UpdateGlitchTexture += OnTexture;
-    }
-
-    protected override void OnDestroy()
-    {
-        GlitchMatAnims.UpdateGlitchIntensity -= OnIntensity;
-        GlitchMatAnims.UpdateGlitchTexture -= OnTexture;
+        Listen(h => GlitchMatAnims.UpdateGlitchIntensity += h, h => GlitchMatAnims.UpdateGlitchIntensity -= h, OnIntensity);
+        Listen(h => GlitchMatAnims.UpdateGlitchTexture += h, h => GlitchMatAnims.UpdateGlitchTexture -= h, OnTexture);
     }
 
     void OnIntensity(float value)

@@ -20,8 +20,7 @@ public class GlitchMatAnims : Component
     public static event Action<Sprite?>? UpdateGlitchTexture;
 
     // Until the card face calls the switches itself, each dealt card decides the portrait's glitch here.
-    protected override void Awake() => GameplayController.SetNewOffer += ForCard;
-    protected override void OnDestroy() => GameplayController.SetNewOffer -= ForCard;
+    protected override void Awake() => Listen(h => GameplayController.SetNewOffer += h, h => GameplayController.SetNewOffer -= h, ForCard);
 
     protected override void Start()
     {

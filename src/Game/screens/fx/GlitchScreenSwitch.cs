@@ -15,14 +15,8 @@ public class GlitchScreenSwitch : Component
     protected override void Start()
     {
         animator ??= GetComponent<Animator>();
-        ControllersManager.ScreenGlitchAction += StartAnim;
-        Window.ScreenShown += OnScreenShown;
-    }
-
-    protected override void OnDestroy()
-    {
-        ControllersManager.ScreenGlitchAction -= StartAnim;
-        Window.ScreenShown -= OnScreenShown;
+        Listen(h => ControllersManager.ScreenGlitchAction += h, h => ControllersManager.ScreenGlitchAction -= h, StartAnim);
+        Listen(h => Window.ScreenShown += h, h => Window.ScreenShown -= h, OnScreenShown);
     }
 
     /// <summary>Every switch of window flickers, not only those whose buttons ask for it.</summary>

@@ -19,8 +19,7 @@ public class StatCircleFx : Component
     public Routine? task;
     int lastValue = int.MinValue;
 
-    protected override void Awake() => GameplayController.UpdateStats += OnStats;
-    protected override void OnDestroy() => GameplayController.UpdateStats -= OnStats;
+    protected override void Awake() => Listen(h => GameplayController.UpdateStats += h, h => GameplayController.UpdateStats -= h, OnStats);
 
     void OnStats(int weeksToMeeting)
     {

@@ -54,8 +54,7 @@ public class GameWindowItems : Component
         return target;
     }
 
-    protected override void Awake() => ItemSlot.ItemClicked += OpenInventoryWindow;
-    protected override void OnDestroy() => ItemSlot.ItemClicked -= OpenInventoryWindow;
+    protected override void Awake() => Listen(h => ItemSlot.ItemClicked += h, h => ItemSlot.ItemClicked -= h, OpenInventoryWindow);
 
     public void OpenInventoryWindow(string itemId)
     {

@@ -41,20 +41,13 @@ public class ItemBar : Component
         rootCanvas = RootOf(gameObject);
         if (!subscribed)
         {
-            ItemsController.AddItemAction += OnItemAdded;
-            ItemsController.RemoveItemAction += OnItemRemoved;
+            Listen(h => ItemsController.AddItemAction += h, h => ItemsController.AddItemAction -= h, OnItemAdded);
+            Listen(h => ItemsController.RemoveItemAction += h, h => ItemsController.RemoveItemAction -= h, OnItemRemoved);
             // A new or loaded game fills the owned items without an add event; the refresh of the screens follows.
-            GameplayController.UpdateStats += OnStatsShown;
+            Listen(h => GameplayController.UpdateStats += h, h => GameplayController.UpdateStats -= h, OnStatsShown);
             subscribed = true;
         }
         RefreshItemList();
-    }
-
-    protected override void OnDestroy()
-    {
-        ItemsController.AddItemAction -= OnItemAdded;
-        ItemsController.RemoveItemAction -= OnItemRemoved;
-        GameplayController.UpdateStats -= OnStatsShown;
     }
 
     void OnItemAdded(ItemData item, bool startItem) => RefreshItemList();

@@ -18,16 +18,9 @@ public class ItemDropTarget : Component, IDropHandler, IPointerEnterHandler, IPo
     protected override void Awake()
     {
         highlight?.SetActive(false);
-        ItemSlot.HighlightStat += OnStatItem;
-        ItemSlot.HighlightDecision += OnDecisionItem;
-        ItemSlot.HighlightOff += HighlightOff;
-    }
-
-    protected override void OnDestroy()
-    {
-        ItemSlot.HighlightStat -= OnStatItem;
-        ItemSlot.HighlightDecision -= OnDecisionItem;
-        ItemSlot.HighlightOff -= HighlightOff;
+        Listen(h => ItemSlot.HighlightStat += h, h => ItemSlot.HighlightStat -= h, OnStatItem);
+        Listen(h => ItemSlot.HighlightDecision += h, h => ItemSlot.HighlightDecision -= h, OnDecisionItem);
+        Listen(h => ItemSlot.HighlightOff += h, h => ItemSlot.HighlightOff -= h, HighlightOff);
     }
 
     void OnStatItem()

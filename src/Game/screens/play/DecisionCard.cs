@@ -43,16 +43,9 @@ public class DecisionCard : Component
         CardAnimations.Build(this);
         highlightAnimation = CardAnimations.BuildHighlight(this);
         highlightAnimation.SetTrigger(SELECT_OFF);
-        SwipeController.CardMoveAction += OnCardMove;
-        SwipeController.CancelSwipeAction += BackToDefault;
-        SwipeController.CardEndMoveAction += SetCardOut;
-    }
-
-    protected override void OnDestroy()
-    {
-        SwipeController.CardMoveAction -= OnCardMove;
-        SwipeController.CancelSwipeAction -= BackToDefault;
-        SwipeController.CardEndMoveAction -= SetCardOut;
+        Listen(h => SwipeController.CardMoveAction += h, h => SwipeController.CardMoveAction -= h, OnCardMove);
+        Listen(h => SwipeController.CancelSwipeAction += h, h => SwipeController.CancelSwipeAction -= h, BackToDefault);
+        Listen(h => SwipeController.CardEndMoveAction += h, h => SwipeController.CardEndMoveAction -= h, SetCardOut);
     }
 
     public void SetCardInfo(CardData card)

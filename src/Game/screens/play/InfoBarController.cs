@@ -7,14 +7,8 @@ public class InfoBarController : Component
 
     protected override void Start()
     {
-        GameplayController.ShowNewsAction += AddShortNews;
-        GameplayController.LoadNewsAction += LoadNews;
-    }
-
-    protected override void OnDestroy()
-    {
-        GameplayController.ShowNewsAction -= AddShortNews;
-        GameplayController.LoadNewsAction -= LoadNews;
+        Listen(h => GameplayController.ShowNewsAction += h, h => GameplayController.ShowNewsAction -= h, AddShortNews);
+        Listen(h => GameplayController.LoadNewsAction += h, h => GameplayController.LoadNewsAction -= h, LoadNews);
     }
 
     public void AddShortNews(NewsData news)

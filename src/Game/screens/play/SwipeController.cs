@@ -41,10 +41,8 @@ public class SwipeController : Component
         a_clicks = 0;
         SwipeSensitivity = PlayerPrefsController.GetSwipeSensitivity();
         AnalyticsManager.clicksSource = Clicks;
-        GameplayController.SetNewOffer += ResetClicks;
+        Listen(h => GameplayController.SetNewOffer += h, h => GameplayController.SetNewOffer -= h, ResetClicks);
     }
-
-    protected override void OnDestroy() => GameplayController.SetNewOffer -= ResetClicks;
 
     static int Clicks() => a_clicks;
 

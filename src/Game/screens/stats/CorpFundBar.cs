@@ -36,6 +36,9 @@ public class CorpFundBar : Component
         return bar;
     }
 
+    // On creation rather than at the start step, so a preview raised before the first frame is shown.
+    protected override void Awake() => Listen(h => GameplayController.ChangeStatVisibility += h, h => GameplayController.ChangeStatVisibility -= h, SetChange);
+
     void Build()
     {
         var track = Ui.Node(gameObject, "Track", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(WIDTH, HEIGHT));
@@ -71,14 +74,10 @@ public class CorpFundBar : Component
     public void Init()
     {
         changeProgressBlock = false;
-        GameplayController.ChangeStatVisibility -= SetChange;
-        GameplayController.ChangeStatVisibility += SetChange;
         barWidth = barParent.sizeDelta.X;
         valueChange = 0;
         SetInterval(interval);
     }
-
-    protected override void OnDestroy() => GameplayController.ChangeStatVisibility -= SetChange;
 
     public void SetInterval(Vector2 v)
     {

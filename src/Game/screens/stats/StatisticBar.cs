@@ -6,8 +6,7 @@ public class StatisticBar : Component
 {
     public Label? roundNum, privateMoney, corpMoney, stat0, stat1, stat2, stat3, stat4;
 
-    protected override void Start() => GameplayController.UpdateStats += UpdateStats;
-    protected override void OnDestroy() => GameplayController.UpdateStats -= UpdateStats;
+    protected override void Start() => Listen(h => GameplayController.UpdateStats += h, h => GameplayController.UpdateStats -= h, UpdateStats);
 
     public void UpdateStats(int number)
     {

@@ -36,24 +36,27 @@ public class StatisticsBar : Component
     }
 
     protected override void Start() => SetListeners();
-    protected override void OnDestroy() => RemoveListeners();
 
     public void SetListeners()
     {
         // A bar detached before its own start step stays detached.
         if (listening || detached) return;
         listening = true;
-        GameplayController.ChangeStatVisibility += SetCircleChange;
-        GameplayController.ChangeBribeBlock += ChangeBribeBlock;
+        Listen(h => GameplayController.ChangeStatVisibility += h, h => GameplayController.ChangeStatVisibility -= h, OnStatVisibility);
+        Listen(h => GameplayController.ChangeBribeBlock += h, h => GameplayController.ChangeBribeBlock -= h, OnBribeBlock);
     }
 
-    public void RemoveListeners()
+    /// <summary>For good: the bar then ignores the rules' previews; its subscriptions go with it.</summary>
+    public void RemoveListeners() => detached = true;
+
+    void OnStatVisibility(List<DecisionChangeData>? changeList, StatisticVisibility visibility, StatisticVisibility corpVisibility)
     {
-        detached = true;
-        if (!listening) return;
-        listening = false;
-        GameplayController.ChangeStatVisibility -= SetCircleChange;
-        GameplayController.ChangeBribeBlock -= ChangeBribeBlock;
+        if (!detached) SetCircleChange(changeList, visibility, corpVisibility);
+    }
+
+    void OnBribeBlock(StatisticType type)
+    {
+        if (!detached) ChangeBribeBlock(type);
     }
 
     public StatisticCircle? Circle(StatisticType type) => type switch

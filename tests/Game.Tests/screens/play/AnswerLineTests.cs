@@ -65,7 +65,7 @@ public class AnswerLineTests : PlayTestBase
         StartPlaying();
         Game.UpdateStats(passed);
         Assert.Equal(key, Game.toMeetingCounter!.localizationId);
-        Assert.Equal(new[] { shown }, Game.toMeetingCounter.localizationParams);
+        Assert.Equal(new[] { shown }, Game.toMeetingCounter!.localizationParams);
     }
 
     [Fact]

@@ -44,14 +44,14 @@ public class RaterCardTests : PlayTestBase
         Assert.True(View.IsShown);
         Assert.Equal("rater_question", Game.answer!.localizationId);
         Assert.Equal(Rater.DESC_REWARD_KEY, View.cardDesc!.localizationId);
-        Assert.Equal(new[] { "+50 $", "3" }, View.cardDesc.localizationParams);
+        Assert.Equal(new[] { "+50 $", "3" }, View.cardDesc!.localizationParams);
         // The card behind the prompt is last week's, which cannot be put off: "later" still can.
         Assert.False(Flow.CanSkipCurrentDecision());
         Assert.False(Card.cardAnimation.GetBool(DecisionCard.UP_LOCK));
         int wallet = Stats.GetStatisticValue(StatisticType.PrivateMoney);
 
         DragBy(new Vector2(x, y), release: false);
-        Assert.Equal(answerKey, Game.answer.localizationId);
+        Assert.Equal(answerKey, Game.answer!.localizationId);
         Assert.Equal(reward > 0, Game.IsBonusMoneyShown);
         if (reward > 0) Assert.Equal("+50 $", Game.bonusMoney!.text);
         run.backend.pointerHeld = false;
@@ -64,7 +64,7 @@ public class RaterCardTests : PlayTestBase
         Settle();
         Assert.False(View.IsShown);
         Assert.Equal(Flow.GetCurrentCardData()!.textDesc, Card.message!.localizationId);
-        Assert.Equal(Game.CurrentQuestion, Game.answer.localizationId);
+        Assert.Equal(Game.CurrentQuestion, Game.answer!.localizationId);
         Assert.Equal(rated, Stored(StandardRaterBase<RaterBase>.PrefsKey));
         Assert.Equal(skips, Stored(StandardRaterBase<RaterBase>.SkippedTimesPrefsKey));
         Assert.Equal(wallet + reward, Stats.GetStatisticValue(StatisticType.PrivateMoney));
