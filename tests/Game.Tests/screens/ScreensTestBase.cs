@@ -28,7 +28,7 @@ public abstract class ScreensTestBase : GameTestBase
 
     protected ScreensTestBase()
     {
-        GameHost.ResetWorld();
+        World.StartNew();
         AudioSystem.Device = audio;
         Window.ScreenShown += screens.Add;
     }
@@ -84,7 +84,7 @@ public abstract class ScreensTestBase : GameTestBase
     public override void Dispose()
     {
         AudioSystem.Device = new SilentAudioDevice();
-        GameHost.ResetWorld();
+        World.StartNew();
         base.Dispose();
     }
 }
