@@ -35,7 +35,7 @@ public class ContentBuildBench
 
         PackagedResources.Root = resources;
         DataFolder.Use(Path.Combine(root, "data"));
-        GameObject.ResetWorld();
+        World.StartNew();
         TSVManager.Forget();
     }
 

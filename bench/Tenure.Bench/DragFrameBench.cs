@@ -21,7 +21,7 @@ public class DragFrameBench
     public void Setup()
     {
         GameReset.All(42);
-        GameHost.ResetWorld();
+        World.StartNew();
         GameDriver.StartControllers();
         new GameObject("SpriteHolder").AddComponent<SpriteHolder>().LoadPackaged();
         SwipeController.SwipeSensitivity = SwipeController.DEFAULT_SENSITIVITY;
@@ -33,7 +33,7 @@ public class DragFrameBench
             new GameObject(SceneMenuController.OBJECT_NAME).AddComponent<SceneMenuController>().rootCanvas = canvas;
         });
         backend = new HeadlessBackend();
-        host = new GameHost(backend);
+        host = new GameHost(backend, World.Current);
         SceneManager.LoadNow("GameplayScene");
         for (int i = 0; i < 90; i++) host.Frame();
         // Press on the card and drag it to the right, past the threshold; the measured frames keep dragging.

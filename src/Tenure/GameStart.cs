@@ -13,23 +13,25 @@ public static class GameStart
     static readonly string[] OWN_FOLDERS = ["Credentials", "Vexil", Vexil.AnalyticsPlugin.JsonLinesAnalyticsClient.FOLDER];
 
     /// <summary>
-    /// Data folder, log file, profile, seed and time scale; then the scenes, starting with the splash.
-    /// Throws only when the data folder is missing and cannot be made; a folder the game cannot write still
+    /// A fresh world and the game's statics at their start; data folder, log file, profile, seed and time
+    /// scale; then the scenes, starting with the splash. The host runs the world returned. Throws only when the data folder is missing and cannot be made; a folder the game cannot write still
     /// plays, with the player told that progress cannot be saved.
     /// </summary>
-    public static void Prepare(string? dataDir, int? seed, float timeScale, bool logToFile = true)
+    public static World Prepare(string? dataDir, int? seed, float timeScale, bool logToFile = true)
     {
+        var world = World.StartNew();
+        GameStatics.Reset();
         if (dataDir != null) DataFolder.Use(dataDir);
         PrivateFile.EnsureFolder(DataFolder.Root);
         if (logToFile) Log.OpenFile(DataFolder.Combine(LOG_FILE));
         DataFolder.RemoveLeftoverTemporaries(OWN_FILES, OWN_FOLDERS);
         KeyValueStore.Shared = new KeyValueStore(DataFolder.Combine(PROFILE_FILE));
         if (seed.HasValue) SharedRandom.Seed(seed.Value);
-        GameHost.ResetWorld();
         Time.timeScale = timeScale;
         SceneNames.RegisterAll();
         // The services open the achievements window through this hook, so they never name a menu.
         AchievementsBoard.windowOpener = AchievementsWindow.Open;
+        return world;
     }
 
     /// <summary>

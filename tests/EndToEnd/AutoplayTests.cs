@@ -10,7 +10,7 @@ public class AutoplayTests : IDisposable
 
     public void Dispose()
     {
-        GameHost.ResetWorld();
+        World.StartNew();
         Clock.Current = new SystemClock();
         SharedRandom.Unseed();
         Directory.Delete(dir, recursive: true);
@@ -22,7 +22,7 @@ public class AutoplayTests : IDisposable
         GameReset.All(seed: 3);
         GameStart.Prepare(dir, seed: 3, timeScale: 4f, logToFile: false);
         var autoplay = new AutoplayBackend(new HeadlessBackend(), new AutoplayOptions { enabled = true }, seed: 3, saveCanvas: null);
-        var host = new GameHost(autoplay);
+        var host = new GameHost(autoplay, World.Current);
         GameStart.LoadFirstScene();
         for (int frames = 0; frames < 200_000 && host.IsRunning; frames++) host.Frame();
 
@@ -39,11 +39,11 @@ public class AutoplayTests : IDisposable
     /// <summary>Runs the autoplayer on the data folder until it finishes or <paramref name="done"/> holds.</summary>
     AutoplayBackend Play(int untilWeek, int seed, Func<AutoplayBackend, bool>? done = null)
     {
-        GameHost.ResetWorld();
+        World.StartNew();
         GameReset.RestartProgram();
         GameStart.Prepare(dir, seed: seed, timeScale: 4f, logToFile: false);
         var autoplay = new AutoplayBackend(new HeadlessBackend(), new AutoplayOptions { enabled = true, untilWeek = untilWeek }, seed, saveCanvas: null);
-        var host = new GameHost(autoplay);
+        var host = new GameHost(autoplay, World.Current);
         GameStart.LoadFirstScene();
         for (int frames = 0; frames < 300_000 && host.IsRunning && !(done?.Invoke(autoplay) ?? false); frames++) host.Frame();
         Assert.True(autoplay.Failure == null, autoplay.Failure);

@@ -9,7 +9,7 @@ public class StartUpFlowTests : IDisposable
 
     public void Dispose()
     {
-        GameHost.ResetWorld();
+        World.StartNew();
         Clock.Current = new SystemClock();
         SharedRandom.Unseed();
         Directory.Delete(dir, recursive: true);
@@ -20,7 +20,7 @@ public class StartUpFlowTests : IDisposable
     {
         GameReset.All(seed: 5);
         GameStart.Prepare(dir, seed: 5, timeScale: 1f, logToFile: false);
-        var run = new HeadlessRunner();
+        var run = new HeadlessRunner(World.Current);
         var scenes = new List<string>();
         SceneManager.sceneLoaded += scenes.Add;
         GameStart.LoadFirstScene();

@@ -2,7 +2,7 @@ using Tenure.Engine.Core;
 using Tenure.Engine.Diagnostics;
 using Tenure.Engine.Hosting;
 
-/// <summary>Engine statics (the world, scenes, time, input) are reset before each test of this collection.</summary>
+/// <summary>Each test of this collection runs in a fresh world (objects, scenes, time, input), made by its runner.</summary>
 [CollectionDefinition(NAME, DisableParallelization = true)]
 public class EngineStateCollection
 {
@@ -18,7 +18,6 @@ public abstract class EngineTestBase
     {
         Log.ConsoleEnabled = false;
         Log.ClearCaptured();
-        GameHost.ResetWorld();
         run = new HeadlessRunner();
     }
 }

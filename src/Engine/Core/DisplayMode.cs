@@ -1,11 +1,11 @@
 namespace Tenure.Engine.Core;
 
-/// <summary>Full screen as the game asks for it and as the window last reported it.</summary>
+/// <summary>Full screen as the game asks for it and as the window last reported it, in the current world.</summary>
 public static class DisplayMode
 {
     /// <summary>A change the window applies on its next frame, then clears.</summary>
-    public static bool? fullScreenRequest;
-    public static bool isFullScreen;
+    public static bool? fullScreenRequest { get => World.Current.fullScreenRequest; set => World.Current.fullScreenRequest = value; }
+    public static bool isFullScreen { get => World.Current.isFullScreen; set => World.Current.isFullScreen = value; }
 
     public static void RequestFullScreen(bool on) => fullScreenRequest = on;
 

@@ -3,11 +3,10 @@ namespace Tenure.Engine.Core;
 /// <summary>A named holder of components in a tree. Persistent objects survive scene loads.</summary>
 public sealed class GameObject
 {
-    static readonly List<GameObject> live = new();
-    // Reused by the per-frame passes so that stepping the world does not allocate.
-    static readonly List<GameObject> stepBuffer = new();
-    static readonly List<Component> componentBuffer = new();
+    static List<GameObject> live => World.Current.objects;
 
+    /// <summary>The world the object was made in; it leaves that world's list when destroyed.</summary>
+    internal readonly World world;
     readonly List<Component> components = new();
     readonly List<GameObject> children = new();
 
@@ -20,7 +19,8 @@ public sealed class GameObject
     public GameObject(string name, GameObject? parent = null)
     {
         this.name = name;
-        live.Add(this);
+        world = World.Current;
+        world.objects.Add(this);
         if (parent != null) SetParent(parent);
     }
 
@@ -137,7 +137,7 @@ public sealed class GameObject
         }
         parent?.children.Remove(this);
         parent = null;
-        live.Remove(this);
+        world.objects.Remove(this);
     }
 
     /// <summary>A scene load: every object not marked persistent (nor under one) goes.</summary>
@@ -153,7 +153,9 @@ public sealed class GameObject
     public static void StepAll()
     {
         StartPending();
-        Snapshot();
+        var w = World.Current;
+        var stepBuffer = Snapshot(w);
+        var componentBuffer = w.componentBuffer;
         foreach (var o in stepBuffer)
         {
             if (o.destroyed || !o.activeInHierarchy) continue;
@@ -170,11 +172,12 @@ public sealed class GameObject
 
     public static void StartPending()
     {
+        var stepBuffer = World.Current.stepBuffer;
         bool any = true;
         while (any)
         {
             any = false;
-            Snapshot();
+            Snapshot(World.Current);
             foreach (var o in stepBuffer)
             {
                 if (o.destroyed || !o.activeInHierarchy) continue;
@@ -192,10 +195,11 @@ public sealed class GameObject
         stepBuffer.Clear();
     }
 
-    static void Snapshot()
+    static List<GameObject> Snapshot(World w)
     {
-        stepBuffer.Clear();
-        stepBuffer.AddRange(live);
+        w.stepBuffer.Clear();
+        w.stepBuffer.AddRange(w.objects);
+        return w.stepBuffer;
     }
 
     public static void BroadcastPause(bool paused)
@@ -208,14 +212,5 @@ public sealed class GameObject
     {
         foreach (var o in live.ToArray())
             foreach (var c in o.components.ToArray()) c.OnApplicationQuit();
-    }
-
-    /// <summary>Forgets every object without running hooks; for tests and fresh runs.</summary>
-    public static void ResetWorld()
-    {
-        live.Clear();
-        Routines.Clear();
-        UI.Canvas.ResetAll();
-        UI.EventSystem.Reset();
     }
 }

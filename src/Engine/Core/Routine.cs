@@ -66,8 +66,7 @@ public sealed class Routine
 /// <summary>All running routines, stepped by the frame loop after the updates.</summary>
 public static class Routines
 {
-    static readonly List<Routine> running = new();
-    static readonly List<Routine> stepping = new();
+    static List<Routine> running => World.Current.routines;
 
     public static int Count => running.Count;
 
@@ -75,18 +74,21 @@ public static class Routines
     public static Routine Start(Component? owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
-        if (r.Step(0f, 0f)) running.Add(r);
+        if (r.Step(0f, 0f)) (owner?.gameObject.world ?? World.Current).routines.Add(r);
         return r;
     }
 
     public static void StopAllOf(Component owner)
     {
-        foreach (var r in running)
+        foreach (var r in owner.gameObject.world.routines)
             if (r.owner == owner) r.Stop();
     }
 
     public static void StepAll(float scaledDelta, float realDelta)
     {
+        var w = World.Current;
+        var running = w.routines;
+        var stepping = w.routineStep;
         stepping.Clear();
         stepping.AddRange(running);
         foreach (var r in stepping)
@@ -101,8 +103,6 @@ public static class Routines
         running.RemoveAll(r => r.IsDone);
         stepping.Clear();
     }
-
-    public static void Clear() => running.Clear();
 
     public static IEnumerator Delayed(Action action, float seconds, bool unscaled)
     {

@@ -9,34 +9,39 @@ namespace Tenure.Engine.Core;
 /// </summary>
 public static class SceneManager
 {
-    static readonly Dictionary<string, Action> builders = new();
-    static string? pending;
+    static World W => World.Current;
 
-    public static string? activeScene { get; private set; }
-    public static event Action<string>? sceneLoaded;
+    public static string? activeScene => W.activeScene;
 
-    public static void Register(string name, Action build) => builders[name] = build;
-    public static bool IsRegistered(string name) => builders.ContainsKey(name);
+    public static event Action<string>? sceneLoaded
+    {
+        add => W.sceneLoaded += value;
+        remove => W.sceneLoaded -= value;
+    }
+
+    public static void Register(string name, Action build) => W.sceneBuilders[name] = build;
+    public static bool IsRegistered(string name) => W.sceneBuilders.ContainsKey(name);
 
     public static void LoadScene(string name)
     {
-        if (!builders.ContainsKey(name))
+        if (!W.sceneBuilders.ContainsKey(name))
         {
             Log.Error("[SceneManager] no scene named " + name);
             return;
         }
-        pending = name;
+        W.pendingScene = name;
     }
 
-    public static bool HasPending => pending != null;
+    public static bool HasPending => W.pendingScene != null;
 
     /// <summary>Runs a load asked for this frame; called by the frame loop at the end of the frame.</summary>
     public static void ApplyPending()
     {
-        while (pending != null)
+        var w = W;
+        while (w.pendingScene != null)
         {
-            var name = pending;
-            pending = null;
+            var name = w.pendingScene;
+            w.pendingScene = null;
             LoadNow(name);
         }
     }
@@ -44,18 +49,11 @@ public static class SceneManager
     /// <summary>Builds a scene at once; the first scene of a run and tests use it.</summary>
     public static void LoadNow(string name)
     {
+        var w = W;
         GameObject.DestroyNonPersistent();
-        activeScene = name;
-        builders[name]();
+        w.activeScene = name;
+        w.sceneBuilders[name]();
         GameObject.StartPending();
-        sceneLoaded?.Invoke(name);
-    }
-
-    public static void Reset()
-    {
-        builders.Clear();
-        pending = null;
-        activeScene = null;
-        sceneLoaded = null;
+        w.sceneLoaded?.Invoke(name);
     }
 }

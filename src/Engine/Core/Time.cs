@@ -1,31 +1,27 @@
 namespace Tenure.Engine.Core;
 
-/// <summary>Frame time, set by the frame loop once per frame. Scaled time stops while paused.</summary>
+/// <summary>Frame time of the current world, set by the frame loop once per frame. Scaled time stops while paused.</summary>
 public static class Time
 {
-    public static float timeScale = 1f;
-    public static float deltaTime { get; private set; }
-    public static float unscaledDeltaTime { get; private set; }
-    public static float time { get; private set; }
-    public static float unscaledTime { get; private set; }
-    public static int frameCount { get; private set; }
+    static World W => World.Current;
+
+    public static float timeScale { get => W.timeScale; set => W.timeScale = value; }
+    public static float deltaTime => W.deltaTime;
+    public static float unscaledDeltaTime => W.unscaledDeltaTime;
+    public static float time => W.time;
+    public static float unscaledTime => W.unscaledTime;
+    public static int frameCount => W.frameCount;
 
     /// <summary>Longest step a frame may take, so a stall does not jump animations to their ends.</summary>
     public const float MAX_STEP = 0.1f;
 
     public static void Advance(float realSeconds)
     {
-        unscaledDeltaTime = Math.Clamp(realSeconds, 0f, MAX_STEP);
-        deltaTime = unscaledDeltaTime * timeScale;
-        unscaledTime += unscaledDeltaTime;
-        time += deltaTime;
-        frameCount++;
-    }
-
-    public static void Reset()
-    {
-        timeScale = 1f;
-        deltaTime = unscaledDeltaTime = time = unscaledTime = 0f;
-        frameCount = 0;
+        var w = W;
+        w.unscaledDeltaTime = Math.Clamp(realSeconds, 0f, MAX_STEP);
+        w.deltaTime = w.unscaledDeltaTime * w.timeScale;
+        w.unscaledTime += w.unscaledDeltaTime;
+        w.time += w.deltaTime;
+        w.frameCount++;
     }
 }

@@ -9,6 +9,8 @@ namespace Tenure.Engine.Hosting;
 /// <summary>
 /// The frame loop: input, pointer events, start steps and updates, routines, scene loads at the end of the
 /// frame, then layout and the draw list handed to the backend. Pauses while the window has no focus.
+/// The host installs its world as <see cref="World.Current"/>; a test that restarts the program installs a
+/// fresh world and the host carries on with that one, as a restarted program would under the same window.
 /// </summary>
 public sealed class GameHost
 {
@@ -17,7 +19,14 @@ public sealed class GameHost
     readonly DrawList drawing = new();
     bool paused;
 
-    public GameHost(IBackend backend) => this.backend = backend;
+    /// <summary>A host over <paramref name="world"/>, or over a fresh world when none is given.</summary>
+    public GameHost(IBackend backend, World? world = null)
+    {
+        this.backend = backend;
+        World.Current = world ?? new World();
+    }
+
+    public World World => World.Current;
 
     public DrawList Drawing => drawing;
     public bool IsPaused => paused;
@@ -25,18 +34,6 @@ public sealed class GameHost
 
     /// <summary>Update time of the last frame on the CPU (game logic plus building the draw list), seconds.</summary>
     public double LastUpdateSeconds { get; private set; }
-
-    /// <summary>Clears every static the loop drives; the start of a run or a test.</summary>
-    public static void ResetWorld()
-    {
-        GameObject.ResetWorld();
-        Canvas.ResetAll();
-        SceneManager.Reset();
-        EventSystem.Reset();
-        Input.Input.Reset();
-        Time.Reset();
-        Application.Reset();
-    }
 
     public void Frame()
     {

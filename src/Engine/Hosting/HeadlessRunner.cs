@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tenure.Engine.Core;
 using Tenure.Engine.Input;
 
 namespace Tenure.Engine.Hosting;
@@ -9,7 +10,8 @@ public sealed class HeadlessRunner
     public readonly HeadlessBackend backend = new();
     public readonly GameHost host;
 
-    public HeadlessRunner() => host = new GameHost(backend);
+    /// <summary>A runner over <paramref name="world"/>, or over a fresh world when none is given.</summary>
+    public HeadlessRunner(World? world = null) => host = new GameHost(backend, world);
 
     public void Frames(int count = 1)
     {

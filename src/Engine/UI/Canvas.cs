@@ -13,8 +13,9 @@ public sealed class Canvas : Component
     public const float HEIGHT = 1920f;
     public static readonly Rect REFERENCE = new(0, 0, WIDTH, HEIGHT);
 
-    static readonly List<Canvas> all = new();
     public int sortingOrder;
+
+    static List<Canvas> all => World.Current.canvases;
 
     public static IReadOnlyList<Canvas> All => all;
 
@@ -37,6 +38,4 @@ public sealed class Canvas : Component
         all.Clear();
         all.AddRange(ordered);
     }
-
-    internal static void ResetAll() => all.Clear();
 }

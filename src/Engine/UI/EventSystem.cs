@@ -12,27 +12,16 @@ public static class EventSystem
     /// <summary>Canvas units the pointer must move before a press turns into a drag.</summary>
     public const float DRAG_THRESHOLD = 10f;
 
-    static readonly PointerEventData data = new();
-    static Vector2 lastPosition;
-    static GameObject? clickTarget;
-
-    public static PointerEventData Current => data;
-
-    public static void Reset()
-    {
-        var fresh = new PointerEventData();
-        data.position = fresh.position; data.delta = fresh.delta; data.pressPosition = fresh.pressPosition;
-        data.pointerPress = data.pointerDrag = data.pointerEnter = data.hovered = null;
-        data.dragging = false;
-        clickTarget = null;
-        lastPosition = Vector2.Zero;
-    }
+    /// <summary>The pointer as the current world's routing last saw it.</summary>
+    public static PointerEventData Current => World.Current.pointer;
 
     public static void Process(Vector2 position, bool down, bool held, bool up)
     {
+        var w = World.Current;
+        var data = w.pointer; // the handlers read Current: a lambda over this local would allocate each frame
         data.position = position;
-        data.delta = position - lastPosition;
-        lastPosition = position;
+        data.delta = position - w.lastPointerPosition;
+        w.lastPointerPosition = position;
         data.used = false;
         var hovered = UISystem.Raycast(position);
         data.hovered = hovered;
@@ -43,8 +32,8 @@ public static class EventSystem
             var newTarget = Find<IPointerEnterHandler>(hovered);
             if (oldTarget != newTarget || oldTarget == null)
             {
-                Send<IPointerExitHandler>(oldTarget, h => h.OnPointerExit(data));
-                Send<IPointerEnterHandler>(newTarget, h => h.OnPointerEnter(data));
+                Send<IPointerExitHandler>(oldTarget, h => h.OnPointerExit(Current));
+                Send<IPointerEnterHandler>(newTarget, h => h.OnPointerEnter(Current));
             }
             data.pointerEnter = hovered;
         }
@@ -54,8 +43,8 @@ public static class EventSystem
             data.pressPosition = position;
             data.delta = Vector2.Zero;
             data.pointerPress = Find<IPointerDownHandler>(hovered);
-            Send<IPointerDownHandler>(data.pointerPress, h => h.OnPointerDown(data));
-            clickTarget = Find<IPointerClickHandler>(hovered);
+            Send<IPointerDownHandler>(data.pointerPress, h => h.OnPointerDown(Current));
+            w.clickTarget = Find<IPointerClickHandler>(hovered);
             data.pointerDrag = Find<IDragHandler>(hovered) ?? Find<IBeginDragHandler>(hovered);
             data.dragging = false;
         }
@@ -65,32 +54,32 @@ public static class EventSystem
             if (!data.dragging && Vector2.Distance(position, data.pressPosition) >= DRAG_THRESHOLD)
             {
                 data.dragging = true;
-                Send<IBeginDragHandler>(data.pointerDrag, h => h.OnBeginDrag(data));
+                Send<IBeginDragHandler>(data.pointerDrag, h => h.OnBeginDrag(Current));
                 if (data.pointerPress != null && data.pointerPress != data.pointerDrag)
                 {
-                    Send<IPointerUpHandler>(data.pointerPress, h => h.OnPointerUp(data));
+                    Send<IPointerUpHandler>(data.pointerPress, h => h.OnPointerUp(Current));
                     data.pointerPress = null;
                 }
-                if (clickTarget != data.pointerDrag) clickTarget = null;
+                if (w.clickTarget != data.pointerDrag) w.clickTarget = null;
             }
             if (data.dragging && data.delta != Vector2.Zero)
-                Send<IDragHandler>(data.pointerDrag, h => h.OnDrag(data));
+                Send<IDragHandler>(data.pointerDrag, h => h.OnDrag(Current));
         }
 
         if (up)
         {
-            Send<IPointerUpHandler>(data.pointerPress, h => h.OnPointerUp(data));
-            if (clickTarget != null && clickTarget == Find<IPointerClickHandler>(hovered) && !data.dragging)
-                Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
+            Send<IPointerUpHandler>(data.pointerPress, h => h.OnPointerUp(Current));
+            if (w.clickTarget != null && w.clickTarget == Find<IPointerClickHandler>(hovered) && !data.dragging)
+                Send<IPointerClickHandler>(w.clickTarget, h => h.OnPointerClick(Current));
             if (data.dragging)
             {
-                Send<IDropHandler>(Find<IDropHandler>(hovered), h => h.OnDrop(data));
-                Send<IEndDragHandler>(data.pointerDrag, h => h.OnEndDrag(data));
+                Send<IDropHandler>(Find<IDropHandler>(hovered), h => h.OnDrop(Current));
+                Send<IEndDragHandler>(data.pointerDrag, h => h.OnEndDrag(Current));
             }
             data.pointerPress = null;
             data.pointerDrag = null;
             data.dragging = false;
-            clickTarget = null;
+            w.clickTarget = null;
         }
     }
 

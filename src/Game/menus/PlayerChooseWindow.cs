@@ -200,4 +200,7 @@ public class PlayerChooseWindow : Window
         Ui.Label(Ui.Node(node, "Glyph"), glyph, 90, MenuStyle.ACID, TextAlign.Center);
         node.AddComponent<Button>().AddListener(() => Step(direction));
     }
+
+    /// <summary>Back to a fresh run's values; called by <see cref="GameStatics.Reset"/> only.</summary>
+    internal static void ResetChoiceEvent() => playerChoosedAction = null;
 }

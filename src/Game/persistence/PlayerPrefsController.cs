@@ -171,4 +171,12 @@ public static class PlayerPrefsController
     public static float GetSwipeSensitivity() => Store.GetFloat(PlayerPrefsKeys.SWIPE_SENSITIVITY, 100f);
     public static float GetMusicVolume() => Store.GetFloat(PlayerPrefsKeys.MUSIC_VOLUME, 0f);
     public static float GetAudioVolume() => Store.GetFloat(PlayerPrefsKeys.FX_VOLUME, 0f);
+
+    /// <summary>Back to a fresh run's values; called by <see cref="GameStatics.Reset"/> only.</summary>
+    internal static void ResetStatics()
+    {
+        a_TutorialEnd = null;
+        a_NewCharacter = null;
+        batchDepth = 0;
+    }
 }

@@ -51,4 +51,11 @@ public class ControllersManager : Component
     }
 
     protected override void OnApplicationQuit() => PlayerPrefsController.ResetSessionCardCounter();
+
+    /// <summary>Back to a fresh run's values; called by <see cref="GameStatics.Reset"/> only.</summary>
+    internal static void ResetStatics()
+    {
+        ScreenGlitchAction = null;
+        instance = null;
+    }
 }

@@ -25,4 +25,32 @@ public partial class GameplayController
 
     public delegate void GameOverHandler(int endingId, int stat0, int stat1, int stat2, int stat3, int stat4,
         int corpMoney, int privateMoney, int round, int standId, int startId, string usedCards);
+
+    /// <summary>Back to a fresh run's values; called by <see cref="GameStatics.Reset"/> only.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        initialized = false;
+        a_FirstSwipe = null;
+        a_SecondSwipe = null;
+        a_EndWeek = null;
+        a_GameOver = null;
+        a_StatZero = null;
+        a_SkipCard = null;
+        a_CardDecision = null;
+        UpdateStats = null;
+        SetNewOffer = null;
+        ShowEndingAction = null;
+        ShowNewsAction = null;
+        LoadNewsAction = null;
+        ChangeSwipePosition = null;
+        ChangeStatVisibility = null;
+        SetCorpFundInterval = null;
+        MeetingVerdict = null;
+        HideGameWindow = null;
+        ShowGameWindow = null;
+        EndRoundAction = null;
+        NewGameReset = null;
+        ChangeBribeBlock = null;
+    }
 }

@@ -180,4 +180,13 @@ public class ItemsController : Component
     public void SaveItems() => ControllersManager.Instance.saveController.SaveAllItems(items);
 
     public List<string> GetRemoteItems() => RemoteConfig.StartingItems.Split(';').ToList();
+
+    /// <summary>Back to a fresh run's values; called by <see cref="GameStatics.Reset"/> only.</summary>
+    internal static void ResetStatics()
+    {
+        AddItemAction = null;
+        RemoveItemAction = null;
+        a_ObtainedItem = null;
+        a_UseItem = null;
+    }
 }

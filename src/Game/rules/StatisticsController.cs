@@ -93,4 +93,7 @@ public class StatisticsController
 
     // Single-precision product rounded toward positive infinity: 7.5 -> 8, -7.5 -> -7.
     public static int RoundUp(float product) => (int)MathF.Ceiling(product);
+
+    /// <summary>Back to a fresh run's values; called by <see cref="GameStatics.Reset"/> only.</summary>
+    internal static void ResetStatics() => instance = null;
 }

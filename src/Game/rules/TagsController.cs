@@ -85,4 +85,7 @@ public class TagsController : Component
     public List<string> GetRemoteTags() => RemoteConfig.StartingTags.Split(';').ToList();
 
     void Mirror() => Save.SaveAllTags(currentTags);
+
+    /// <summary>Back to a fresh run's values; called by <see cref="GameStatics.Reset"/> only.</summary>
+    internal static void ResetStatics() => a_EarnTag = null;
 }

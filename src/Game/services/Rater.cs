@@ -81,4 +81,11 @@ public class Rater : Component
 
     /// <summary>Makes the rating card beside the gameplay window, once per scene.</summary>
     public static Rater Attach(GameObject gameplayWindow) => gameplayWindow.GetComponent<Rater>() ?? gameplayWindow.AddComponent<Rater>();
+
+    /// <summary>Back to a fresh run's values; called by <see cref="GameStatics.Reset"/> only.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        a_raterShow = a_raterLow = a_raterHigh = a_raterLater = null;
+    }
 }

@@ -56,4 +56,14 @@ public class RaterBase : StandardRaterBase<RaterBase>
         StatisticsController.Instance.DecisionToApply(GetRaterReward(), false);
         ControllersManager.Instance.saveController.Save();
     }
+
+    /// <summary>Back to a fresh run's values; called by <see cref="GameStatics.Reset"/> only.</summary>
+    internal static void ResetStatics()
+    {
+        poromote = false;
+        workingTriggerSource = null;
+        showHandler = null;
+        rateActionHandler = null;
+        initialized = false;
+    }
 }

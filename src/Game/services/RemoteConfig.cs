@@ -7,7 +7,8 @@ public class RemoteConfig : Component
     const float FETCH_LIMIT_SECONDS = 5f;
 
     static RemoteConfig? instance;
-    public static TimeSpan expiration = TimeSpan.FromHours(12);
+    static readonly TimeSpan DEFAULT_EXPIRATION = TimeSpan.FromHours(12);
+    public static TimeSpan expiration = DEFAULT_EXPIRATION;
 
     public bool isInitialized;
     public Dictionary<string, object> defaults = new();
@@ -44,7 +45,7 @@ public class RemoteConfig : Component
     public void SetDevMode(bool isDev)
     {
         Client.developerMode = isDev;
-        expiration = isDev ? TimeSpan.Zero : TimeSpan.FromHours(12);
+        expiration = isDev ? TimeSpan.Zero : DEFAULT_EXPIRATION;
     }
 
     public static TimeSpan Expiration() => expiration;
@@ -131,4 +132,11 @@ public class RemoteConfig : Component
     public static int Tutorial1000Next => GetIntValue(RemoteKeys.TUTORIAL_1000_NEXT, DataBridge.GetDefaultTutorial1000Next());
     public static int Tutorial1200Next => GetIntValue(RemoteKeys.TUTORIAL_1200_NEXT, DataBridge.GetDefaultTutorial1200Next());
     public static int RaterStars => GetIntValue(RemoteKeys.RATER_STARS, DataBridge.GetDefaultRaterStars());
+
+    /// <summary>Back to a fresh run's values; called by <see cref="GameStatics.Reset"/> only.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        expiration = DEFAULT_EXPIRATION;
+    }
 }

@@ -16,6 +16,8 @@ public sealed partial class SimulationHost : IDisposable
     readonly KeyValueStore outerStore;
     readonly IClock outerClock;
     readonly RemoteConfigClient outerRemote;
+    // The content's own tuning values: a fetched or cached remote value would make a seed play differently.
+    readonly RemoteConfigClient remote = new("");
     readonly bool outerConsole;
 
     GameRecord game = new();
@@ -54,10 +56,15 @@ public sealed partial class SimulationHost : IDisposable
         outerConsole = Log.ConsoleEnabled;
         outerRemote = RemoteConfigClient.Current;
         Clock.Current = new ManualClock();
-        // The content's own tuning values: a fetched or cached remote value would make a seed play differently.
-        RemoteConfigClient.Current = new RemoteConfigClient("");
+        RemoteConfigClient.Current = remote;
         Log.ConsoleEnabled = false;
         Log.ClearCaptured();
+        Subscribe();
+    }
+
+    // The one reset clears every static event, so each restart listens again.
+    void Subscribe()
+    {
         GameplayController.EndRoundAction += OnEndRound;
         GameplayController.MeetingVerdict += OnVerdict;
         GameplayController.ShowEndingAction += OnEnding;
@@ -79,7 +86,7 @@ public sealed partial class SimulationHost : IDisposable
         ItemsController.AddItemAction -= OnAddItem;
         ItemsController.a_UseItem -= OnUseItem;
         foreach (var o in GameObject.All.ToArray()) o.Destroy();
-        GameObject.ResetWorld();
+        World.StartNew();
         KeyValueStore.Shared = outerStore;
         Clock.Current = outerClock;
         RemoteConfigClient.Current = outerRemote;
@@ -194,12 +201,14 @@ public sealed partial class SimulationHost : IDisposable
     }
 
     /// <summary>As if the program were closed and opened again: the profile, content, clock and random stay.</summary>
-    static void Restart(bool suspendWrites)
+    void Restart(bool suspendWrites)
     {
         foreach (var o in GameObject.All.ToArray()) o.Destroy();
-        GameObject.ResetWorld();
-        DataBridge.ResetMaxSpecial();
-        RaterBase.poromote = false;
+        World.StartNew();
+        GameStatics.Reset();
+        RemoteConfigClient.Current = remote;
+        options.listen?.Invoke();
+        Subscribe();
         _ = GameplayController.Instance;
         ControllersManager.Instance.saveController.suspendWrites = suspendWrites;
     }

@@ -13,4 +13,9 @@ public sealed class SimulationOptions
     public int maxWeeks = DEFAULT_MAX_WEEKS;
     /// <summary>One answer in this many is written, reloaded by a fresh program and compared; 0 never.</summary>
     public int reloadEvery = DEFAULT_RELOAD_EVERY;
+    /// <summary>
+    /// Runs at each fresh start of the program within the run, before the simulator listens again: an observer
+    /// (a test) subscribes to the game's events here, as the one reset of the game's statics clears them.
+    /// </summary>
+    public Action? listen;
 }

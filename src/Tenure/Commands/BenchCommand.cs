@@ -110,13 +110,13 @@ public static class BenchCommand
         var dataDir = Directory.CreateTempSubdirectory("tenure-bench-").FullName;
         try
         {
-            GameStart.Prepare(dataDir, seed: 1, timeScale: 8f, logToFile: false);
+            var world = GameStart.Prepare(dataDir, seed: 1, timeScale: 8f, logToFile: false);
             var options = new WindowOptions { width = W, height = H, vsync = false, fixedStep = 1f / 60f };
             (options.fontFile, options.boldFontFile) = PlayCommand.Fonts();
             var content = GameStart.Preload();
             using var window = RaylibWindow.Open(options);
             GameStart.UsePreloaded(content);
-            var host = new GameHost(window);
+            var host = new GameHost(window, world);
             GameStart.LoadFirstScene();
             host.Frame();
             double startup = SinceProcessStart();

@@ -58,7 +58,7 @@ public static class PlayCommand
         GameStart.UsePreloaded(content);
         IBackend backend = options.keys == null ? window : new ScriptedKeys(window, options.keys);
         var autoplay = options.autoplay.enabled ? new Tenure.Autoplay.AutoplayBackend(backend, options.autoplay, options.seed ?? 0, window.SaveCanvas) : null;
-        var host = new GameHost(autoplay ?? backend);
+        var host = new GameHost(autoplay ?? backend, World.Current);
         GameStart.LoadFirstScene();
         int code = 0;
         if (options.shotsDir != null) code = ShotsOnKey(host, window, options.shotsDir);

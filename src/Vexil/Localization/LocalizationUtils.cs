@@ -80,4 +80,7 @@ public static class LocalizationUtils
             if (c is T t) into.Add(t);
         foreach (var child in obj.Children) Collect(child, into);
     }
+
+    /// <summary>Back to a fresh run's values, for the game's one reset and for tests.</summary>
+    public static void ResetStatics() => deviceLanguage = null;
 }

@@ -30,7 +30,7 @@ public class LocalizedLabelWindowTests : IDisposable
     {
         LocalizationManager.Reset();
         LocalizationManager.UseDefaults();
-        GameHost.ResetWorld();
+        World.StartNew();
     }
 
     [DisplayFact]
@@ -52,7 +52,6 @@ public class LocalizedLabelWindowTests : IDisposable
 
     void Shoot(int w, int h, string file)
     {
-        GameHost.ResetWorld();
         LocalizationManager.Reset();
         KeyValueStore.Shared = new KeyValueStore(null);
         using var window = RaylibWindow.Open(new WindowOptions { width = w, height = h, vsync = false });

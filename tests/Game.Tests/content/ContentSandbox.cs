@@ -24,7 +24,7 @@ public sealed class ContentSandbox : IDisposable
     {
         Log.ConsoleEnabled = false;
         Log.ClearCaptured();
-        GameObject.ResetWorld();
+        World.StartNew();
         TSVManager.Forget();
         TSVManager.ExternalTSVPath = "";
         DataFolder.Use(dataFolder);
@@ -57,7 +57,7 @@ public sealed class ContentSandbox : IDisposable
         PackagedResources.Root = previousResources;
         DataFolder.Use(previousDataFolder);
         TSVManager.Forget();
-        GameObject.ResetWorld();
+        World.StartNew();
         try { Directory.Delete(dataFolder, recursive: true); } catch (IOException) { }
     }
 }

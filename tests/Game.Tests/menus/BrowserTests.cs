@@ -49,6 +49,6 @@ public class BrowserTests : IDisposable
         Assert.True(button.group.interactable);
         button.OnClick();
         Assert.Equal(GameConstrains.PRIVACY_LINK, Assert.Single(launched).args[^1]);
-        GameObject.ResetWorld();
+        World.StartNew();
     }
 }

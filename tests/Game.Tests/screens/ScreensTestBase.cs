@@ -13,7 +13,7 @@ public abstract class ScreensTestBase : GameTestBase
 
     protected ScreensTestBase()
     {
-        GameHost.ResetWorld();
+        World.StartNew();
         AudioSystem.Device = audio;
         Window.ScreenShown += screens.Add;
     }
@@ -46,7 +46,7 @@ public abstract class ScreensTestBase : GameTestBase
     public override void Dispose()
     {
         AudioSystem.Device = new SilentAudioDevice();
-        GameHost.ResetWorld();
+        World.StartNew();
         base.Dispose();
     }
 }

@@ -46,17 +46,12 @@ public class DealTests : GameTestBase
             if (++offers % 25 == 0) SetStat(StatisticType.PrivateMoney, 2_000_000);
             else if (offers % 25 == 4) SetStat(StatisticType.PrivateMoney, 40);
         };
-        GameplayController.UpdateStats += afterDeal;
-        GameplayController.SetNewOffer += jolt;
-        try
+        void Listen()
         {
-            Simulator.Run(new SimulationOptions { games = 26, seed = 5, policy = SimulationPolicy.RANDOM, reloadEvery = 0, maxWeeks = 60 });
+            GameplayController.UpdateStats += afterDeal;
+            GameplayController.SetNewOffer += jolt;
         }
-        finally
-        {
-            GameplayController.UpdateStats -= afterDeal;
-            GameplayController.SetNewOffer -= jolt;
-        }
+        Simulator.Run(new SimulationOptions { games = 26, seed = 5, policy = SimulationPolicy.RANDOM, reloadEvery = 0, maxWeeks = 60, listen = Listen });
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.True(deals > 100 && outside >= (leaveDomain ? 10 : 0), deals + " deals, " + outside + " outside the domain");
     }

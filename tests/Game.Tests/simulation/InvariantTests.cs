@@ -40,17 +40,13 @@ public class InvariantTests : GameTestBase
     {
         offersSeen = 0;
         Action<CardData> breaker = _ => Break(fault);
-        GameplayController.SetNewOffer += breaker;
-        try
+        var report = Simulator.Run(new SimulationOptions
         {
-            var report = Simulator.Run(new SimulationOptions { games = 30, seed = 3, policy = SimulationPolicy.RANDOM, reloadEvery = 1, maxWeeks = 12 });
-            Assert.True(report.violationCount > 0, "no violation for " + fault);
-            Assert.Contains(report.violations, v => v.StartsWith(kind + " (game ", StringComparison.Ordinal) && v.Contains(", seed ", StringComparison.Ordinal));
-        }
-        finally
-        {
-            GameplayController.SetNewOffer -= breaker;
-        }
+            games = 30, seed = 3, policy = SimulationPolicy.RANDOM, reloadEvery = 1, maxWeeks = 12,
+            listen = () => GameplayController.SetNewOffer += breaker,
+        });
+        Assert.True(report.violationCount > 0, "no violation for " + fault);
+        Assert.Contains(report.violations, v => v.StartsWith(kind + " (game ", StringComparison.Ordinal) && v.Contains(", seed ", StringComparison.Ordinal));
     }
 
     [Fact]

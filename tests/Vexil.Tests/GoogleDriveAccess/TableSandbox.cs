@@ -23,7 +23,7 @@ public sealed class TableSandbox : IDisposable
     {
         Log.ConsoleEnabled = false;
         Log.ClearCaptured();
-        GameObject.ResetWorld();
+        World.StartNew();
         TSVManager.Forget();
         TSVManager.ExternalTSVPath = "";
         Directory.CreateDirectory(Path.Combine(Packaged, "TSV"));
@@ -50,7 +50,7 @@ public sealed class TableSandbox : IDisposable
         DataFolder.Use(previousDataFolder);
         TSVManager.Forget();
         TSVManager.ExternalTSVPath = "";
-        GameObject.ResetWorld();
+        World.StartNew();
         try { Directory.Delete(root, recursive: true); } catch (IOException) { }
     }
 }

@@ -33,7 +33,7 @@ public abstract class LocalizationFixture : IDisposable
         LocalizationManager.InstalledFonts = installed;
         LocalizationManager.FontLoader = loader;
         LocalizationUtils.DeviceLanguage = () => SystemLanguage.English;
-        Tenure.Engine.Core.GameObject.ResetWorld();
+        Tenure.Engine.Core.World.StartNew();
     }
 
     public virtual void Dispose()
@@ -41,7 +41,7 @@ public abstract class LocalizationFixture : IDisposable
         LocalizationManager.Reset();
         LocalizationManager.UseDefaults();
         LocalizationUtils.DeviceLanguage = LocalizationUtils.FromCulture;
-        Tenure.Engine.Core.GameObject.ResetWorld();
+        Tenure.Engine.Core.World.StartNew();
     }
 
     protected void AddResource(string resourceId, string fontName, params (string id, string text)[] entries) =>

@@ -8,7 +8,7 @@ public class LocalizedLabelTests : LocalizationFixture
 {
     public LocalizedLabelTests()
     {
-        SceneManager.Reset();
+        World.StartNew();
         SceneManager.Register("GameplayScene", () => { });
         SceneManager.LoadNow("GameplayScene");
         settings.customKeepers = new[] { nameof(RichFontKeeper) };
@@ -34,7 +34,7 @@ public class LocalizedLabelTests : LocalizationFixture
 
     public override void Dispose()
     {
-        SceneManager.Reset();
+        World.StartNew();
         base.Dispose();
     }
 
@@ -173,7 +173,7 @@ public class LocalizedLabelTests : LocalizationFixture
             foreach (var name in ("Menu/" + chain).Split('/', StringSplitOptions.RemoveEmptyEntries).Distinct())
                 obj = new GameObject(name, obj);
         Assert.Equal(expected, LocalizationUtils.GetPath(obj));
-        SceneManager.Reset();
+        World.StartNew();
         if (obj != null) Assert.StartsWith("Invalid scene/", LocalizationUtils.GetPath(obj));
     }
 }

@@ -31,7 +31,7 @@ public class AppRaterControllerTests : IDisposable
         NetworkReachability.Override = null;
         PackagedResources.Root = oldRoot;
         ParameterManager.Reset();
-        GameObject.ResetWorld();
+        World.StartNew();
         Directory.Delete(root, recursive: true);
     }
 

@@ -24,7 +24,7 @@ public class StandardRaterTests : IDisposable
         KeyValueStore.Shared = new KeyValueStore(null);
         AppRaterController.ResetState();
         UrlOpener.launcher = opened.Add;
-        GameObject.ResetWorld();
+        World.StartNew();
         TestRater.instance = null;
         rater = TestRater.Instance;
         rater.SetAnalyticsAction((category, action) => reported.Add(category + "|" + action));
@@ -35,7 +35,7 @@ public class StandardRaterTests : IDisposable
         UrlOpener.launcher = null;
         AppRaterController.ResetState();
         TestRater.instance = null;
-        GameObject.ResetWorld();
+        World.StartNew();
     }
 
     void Configure(string kind, string link, string skips = "0") => AppRaterController.LoadValues(new Dictionary<string, string>

@@ -56,4 +56,12 @@ public class GlitchMatAnims : Component
         if (card.characterId == EGO_CHARACTER) TurnOnEgoGlitch();
         else TurnOffEgoGlitch();
     }
+
+    /// <summary>Back to a fresh run's values; called by <see cref="GameStatics.Reset"/> only.</summary>
+    internal static void ResetStatics()
+    {
+        glitchAnimation = null;
+        UpdateGlitchIntensity = null;
+        UpdateGlitchTexture = null;
+    }
 }

@@ -31,4 +31,7 @@ public class SelectFx : Component
         fx.speedOffset = frames++ % 7 * 0.9f;
         return fx;
     }
+
+    /// <summary>Back to a fresh run's values; called by <see cref="GameStatics.Reset"/> only.</summary>
+    internal static void ResetStatics() => frames = 0;
 }

@@ -169,4 +169,13 @@ public class ItemSlot : Component, IPointerDownHandler, IPointerUpHandler, IBegi
     }
 
     public static void RaiseHighlightOff() => HighlightOff?.Invoke();
+
+    /// <summary>Back to a fresh run's values; called by <see cref="GameStatics.Reset"/> only.</summary>
+    internal static void ResetStatics()
+    {
+        DragedItemId = "";
+        HighlightDecision = HighlightStat = HighlightOff = null;
+        ItemClicked = null;
+        cardFullyShown = null;
+    }
 }

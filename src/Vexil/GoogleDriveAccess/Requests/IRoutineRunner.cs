@@ -16,4 +16,7 @@ public static class RoutineRunners
 {
     /// <summary>The runner of an owner: the engine's routines; tests and tools may put their own in.</summary>
     public static Func<Component, IRoutineRunner> For { get; set; } = owner => new EngineRoutineRunner(owner);
+
+    /// <summary>Back to a fresh run's values, for the game's one reset and for tests.</summary>
+    public static void UseEngine() => For = owner => new EngineRoutineRunner(owner);
 }

@@ -70,4 +70,11 @@ public abstract class ServiceSingleton<T> : Component where T : ServiceSingleton
         applicationIsQuitting = true;
         OnDestroyInternal();
     }
+
+    /// <summary>As <see cref="Forget"/>, without destroying the old object: it belongs to a world that is gone.</summary>
+    public static void ForgetInstance()
+    {
+        instance = null;
+        applicationIsQuitting = false;
+    }
 }

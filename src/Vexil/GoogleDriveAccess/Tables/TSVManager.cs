@@ -256,4 +256,7 @@ public partial class TSVManager : ServiceSingleton<TSVManager>
     }
 
     static string WithSlash(string folder) => folder.EndsWith('/') || folder.EndsWith('\\') ? folder : folder + "/";
+
+    /// <summary>Back to a fresh run's values, for the game's one reset and for tests.</summary>
+    public static void ResetExternalPath() => externalTSVPath = null;
 }

@@ -65,7 +65,7 @@ public sealed class SheetsDownloadFlowTests : SheetsFixture
 
         // A later run of the content build: the downloaded copy wins, the failed table falls back to the package.
         TSVManager.Forget();
-        GameObject.ResetWorld();
+        World.StartNew();
         var record = Path.Combine(dir, "GameData.json");
         Assert.Equal(0, ContentCommand.Run(new[] { "build", "--resources", packagedRoot, "--data-dir", dir, "--out", record }));
         Assert.Contains("\"itemListSize\": 8,", File.ReadAllText(record));

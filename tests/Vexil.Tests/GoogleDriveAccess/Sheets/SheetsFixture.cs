@@ -56,7 +56,7 @@ public abstract class SheetsFixture : IDisposable
         AuthManager.Forget();
         Requester.Forget();
         AuthManager.ResetEvents();
-        GameObject.ResetWorld();
+        World.StartNew();
     }
 
     protected void Frame(float seconds = FRAME)
