@@ -11,23 +11,18 @@ public sealed class GameDriver : IDisposable
     public EndingData? ending;
     public int weeksEnded;
 
+    readonly Subscriptions subscriptions = new();
+
     public GameDriver()
     {
-        GameplayController.EndRoundAction += OnEndRound;
-        GameplayController.MeetingVerdict += OnVerdict;
-        GameplayController.ShowEndingAction += OnEnding;
-        GameplayController.ShowNewsAction += OnNews;
-        GameplayController.SetNewOffer += OnOffer;
+        subscriptions.Listen<Action<int, Action>>(h => GameplayController.EndRoundAction += h, h => GameplayController.EndRoundAction -= h, OnEndRound);
+        subscriptions.Listen<Action<BoardVerdict, (int, int), Action>>(h => GameplayController.MeetingVerdict += h, h => GameplayController.MeetingVerdict -= h, OnVerdict);
+        subscriptions.Listen<Action<EndingData>>(h => GameplayController.ShowEndingAction += h, h => GameplayController.ShowEndingAction -= h, OnEnding);
+        subscriptions.Listen<Action<NewsData>>(h => GameplayController.ShowNewsAction += h, h => GameplayController.ShowNewsAction -= h, OnNews);
+        subscriptions.Listen<Action<CardData>>(h => GameplayController.SetNewOffer += h, h => GameplayController.SetNewOffer -= h, OnOffer);
     }
 
-    public void Dispose()
-    {
-        GameplayController.EndRoundAction -= OnEndRound;
-        GameplayController.MeetingVerdict -= OnVerdict;
-        GameplayController.ShowEndingAction -= OnEnding;
-        GameplayController.ShowNewsAction -= OnNews;
-        GameplayController.SetNewOffer -= OnOffer;
-    }
+    public void Dispose() => subscriptions.Drop();
 
     void OnEndRound(int round, Action next) { weeksEnded++; events.Add("end " + round); pendingContinuation = next; }
     void OnVerdict(BoardVerdict verdict, (int, int) thresholds, Action next)
