@@ -14,15 +14,6 @@ public sealed class ContentIndex
     public readonly Dictionary<int, CorpStandData> stands = new();
     public readonly Dictionary<int, StartGameStats> starts = new();
     public readonly List<NewsData> randomNews = new();
-    /// <summary>Every tag a pack or card trigger names, numbered for the deal's tests.</summary>
-    public readonly Dictionary<string, int> tagSlots = new(StringComparer.Ordinal);
-    /// <summary>The prepared test of every distinct pack and card trigger, by its slot.</summary>
-    public readonly List<TriggerTest> triggerTests = new();
-    /// <summary>The slots whose test can fail within the deal's domain, and the inputs of each; the others always pass there.</summary>
-    public readonly int[] conditionalSlots;
-    public readonly int[] conditionalInputs;
-    /// <summary>No two packs share a name: a pack is in play exactly when its trigger passes.</summary>
-    public readonly bool packNamesDistinct;
 
     public ContentIndex(GameData data)
     {
@@ -30,7 +21,6 @@ public sealed class ContentIndex
         foreach (var pack in data.cards.containerList)
         {
             if (pack.name != null) packs.TryAdd(pack.name, pack.cardContainer);
-            AddTrigger(pack.cardContainer.trigger);
             var claimed = new HashSet<int>();
             foreach (var card in pack.cardContainer.cardList)
             {
@@ -40,13 +30,8 @@ public sealed class ContentIndex
                     claimed.Add(card.id);
                 }
                 if (claimed.Contains(card.id)) variants.Add(card);
-                AddTrigger(card.trigger);
             }
         }
-        var conditional = triggerTests.Where(t => !t.open).ToArray();
-        conditionalSlots = conditional.Select(t => t.slot).ToArray();
-        conditionalInputs = conditional.Select(t => t.inputs).ToArray();
-        packNamesDistinct = data.cards.containerList.Select(p => p.name).Distinct().Count() == data.cards.containerList.Count;
         foreach (var item in data.itemList) if (item.id != null) items.TryAdd(item.id, item);
         foreach (var tag in data.tagList) if (tag.id != null) tags.TryAdd(tag.id, tag);
         foreach (var n in data.newsList)
@@ -56,18 +41,5 @@ public sealed class ContentIndex
         }
         foreach (var stand in data.corpStandData) stands.TryAdd(stand.standId, stand);
         foreach (var start in data.startGameStatsList) starts.TryAdd(start.id, start);
-    }
-
-    // Every pack and card trigger gets its test; the deal takes it only while this index is the current one.
-    void AddTrigger(CardTrigger? trigger)
-    {
-        if (trigger == null || trigger.prepared?.index == this) return;
-        triggerTests.Add(trigger.prepared = new TriggerTest(this, triggerTests.Count, trigger, SlotOf));
-    }
-
-    int SlotOf(string tag)
-    {
-        if (!tagSlots.TryGetValue(tag, out var slot)) tagSlots[tag] = slot = tagSlots.Count;
-        return slot;
     }
 }

@@ -19,7 +19,6 @@ public partial class OfferController : Component
         toActivateDeck = new(); inactiveDeck = new(); usedDeck = new();
         activeDefaultDeck = new(); inactiveDefaultDeck = new(); usedDefaultDeck = new();
         forcedDeck = new(); forcedRounds.Clear(); drawedCards = new(); packsInGame = new();
-        pilesDealt = false;
     }
 
     public void NewGameReset()
@@ -29,7 +28,6 @@ public partial class OfferController : Component
         toActivateDeck.Clear(); inactiveDeck.Clear(); usedDeck.Clear();
         activeDefaultDeck.Clear(); inactiveDefaultDeck.Clear(); usedDefaultDeck.Clear();
         forcedDeck.Clear(); forcedRounds.Clear();
-        pilesDealt = false;
     }
 
     public void SetForcedCard(int roundToShow, int cardId)
