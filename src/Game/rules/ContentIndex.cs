@@ -14,6 +14,16 @@ public sealed class ContentIndex
     public readonly Dictionary<int, CorpStandData> stands = new();
     public readonly Dictionary<int, StartGameStats> starts = new();
     public readonly List<NewsData> randomNews = new();
+    /// <summary>Every tag a pack or card trigger names, numbered for the deal's prepared tests.</summary>
+    public readonly Dictionary<string, int> tagSlots = new(StringComparer.Ordinal);
+    /// <summary>The prepared test of every pack and card trigger, by its slot; the content record is not written to.</summary>
+    public readonly List<TriggerTest> triggerTests = new();
+    public readonly Dictionary<CardTrigger, TriggerTest> triggerTestOf = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The slots whose test can fail within the deal's domain, and the inputs of each; the others always pass there.</summary>
+    public readonly int[] conditionalSlots;
+    public readonly int[] conditionalInputs;
+    /// <summary>No two packs share a name: a pack is in play exactly when its trigger passes.</summary>
+    public readonly bool packNamesDistinct;
 
     public ContentIndex(GameData data)
     {
@@ -21,6 +31,7 @@ public sealed class ContentIndex
         foreach (var pack in data.cards.containerList)
         {
             if (pack.name != null) packs.TryAdd(pack.name, pack.cardContainer);
+            AddTrigger(pack.cardContainer.trigger);
             var claimed = new HashSet<int>();
             foreach (var card in pack.cardContainer.cardList)
             {
@@ -30,8 +41,13 @@ public sealed class ContentIndex
                     claimed.Add(card.id);
                 }
                 if (claimed.Contains(card.id)) variants.Add(card);
+                AddTrigger(card.trigger);
             }
         }
+        var conditional = triggerTests.Where(t => !t.open).ToArray();
+        conditionalSlots = conditional.Select(t => t.slot).ToArray();
+        conditionalInputs = conditional.Select(t => t.inputs).ToArray();
+        packNamesDistinct = data.cards.containerList.Select(p => p.name).Distinct().Count() == data.cards.containerList.Count;
         foreach (var item in data.itemList) if (item.id != null) items.TryAdd(item.id, item);
         foreach (var tag in data.tagList) if (tag.id != null) tags.TryAdd(tag.id, tag);
         foreach (var n in data.newsList)
@@ -41,5 +57,19 @@ public sealed class ContentIndex
         }
         foreach (var stand in data.corpStandData) stands.TryAdd(stand.standId, stand);
         foreach (var start in data.startGameStatsList) starts.TryAdd(start.id, start);
+    }
+
+    void AddTrigger(CardTrigger? trigger)
+    {
+        if (trigger == null || triggerTestOf.ContainsKey(trigger)) return;
+        var test = new TriggerTest(triggerTests.Count, trigger, SlotOf);
+        triggerTests.Add(test);
+        triggerTestOf[trigger] = test;
+    }
+
+    int SlotOf(string tag)
+    {
+        if (!tagSlots.TryGetValue(tag, out var slot)) tagSlots[tag] = slot = tagSlots.Count;
+        return slot;
     }
 }

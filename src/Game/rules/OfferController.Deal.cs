@@ -8,8 +8,8 @@ public partial class OfferController
         var perRound = corpStandData.cardsPerRound;
         specialCardCounter = 0;
         DataBridge.ResetMaxSpecial();
-        BeginDeal(round, corpStandData.standId);
-        RefreshPacks();
+        var settled = BeginDeal(round, corpStandData.standId);
+        if (!settled) RefreshPacks();
         drawedCards = new List<CardData>(Math.Max(0, perRound));
         if (forcedDeck.TryGetValue(round, out var forced))
         {
@@ -21,10 +21,13 @@ public partial class OfferController
                 if (card.isSpecial) specialCardCounter++;
             }
         }
-        MoveWhere(inactiveDeck, toActivateDeck, true);
-        MoveWhere(inactiveDefaultDeck, activeDefaultDeck, true);
-        MoveWhere(toActivateDeck, inactiveDeck, false);
-        MoveWhere(activeDefaultDeck, inactiveDefaultDeck, false);
+        if (!settled)
+        {
+            MoveWhere(inactiveDeck, toActivateDeck, true);
+            MoveWhere(inactiveDefaultDeck, activeDefaultDeck, true);
+            MoveWhere(toActivateDeck, inactiveDeck, false);
+            MoveWhere(activeDefaultDeck, inactiveDefaultDeck, false);
+        }
         if (drawedCards.Count + toActivateDeck.Count + activeDefaultDeck.Count + DataBridge.GetMaxSpecialCards() <= perRound)
             ShuffleUsedBack();
         FillDrawedDeck(perRound);
@@ -33,6 +36,7 @@ public partial class OfferController
             ShuffleUsedBack();
             FillDrawedDeck(perRound);
         }
+        shortcut?.Dealt(this);
         return ShuffleOffers(drawedCards);
     }
 

@@ -4,7 +4,7 @@ public partial class OfferController
     public bool CheckTriggers(CardTrigger trigger, int round, int corpStand) => CheckTriggers(trigger, round, corpStand, Snapshot.Current());
 
     // A deal tests every card in play against the same statistics: they are read once per deal, not once per card.
-    readonly record struct Snapshot(int wallet, int corp, int stat0, int stat1, int stat2, int stat3, int stat4, TagsController tags)
+    public readonly record struct Snapshot(int wallet, int corp, int stat0, int stat1, int stat2, int stat3, int stat4, TagsController tags)
     {
         public static Snapshot Current()
         {
@@ -39,12 +39,18 @@ public partial class OfferController
     int dealRound, dealStand;
     Snapshot dealSnapshot;
 
-    void BeginDeal(int round, int stand)
+    /// <summary>The simulator's fast path, when it asks for one; the rules' deal does without.</summary>
+    public DealShortcut? shortcut;
+
+    /// <returns>whether the shortcut knows that no pack or card moves this deal</returns>
+    bool BeginDeal(int round, int stand)
     {
         dealRound = round;
         dealStand = stand;
         dealSnapshot = Snapshot.Current();
+        return shortcut?.Begin(this, round, stand, dealSnapshot) == true;
     }
 
-    bool Passes(CardTrigger trigger) => CheckTriggers(trigger, dealRound, dealStand, dealSnapshot);
+    bool Passes(CardTrigger trigger) =>
+        shortcut != null && shortcut.TryPasses(trigger, out var passes) ? passes : CheckTriggers(trigger, dealRound, dealStand, dealSnapshot);
 }
