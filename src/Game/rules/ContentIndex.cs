@@ -18,7 +18,7 @@ public sealed class ContentIndex
     public readonly Dictionary<string, int> tagSlots = new(StringComparer.Ordinal);
     /// <summary>The prepared test of every pack and card trigger, by its slot; the content record is not written to.</summary>
     public readonly List<TriggerTest> triggerTests = new();
-    public readonly Dictionary<CardTrigger, TriggerTest> triggerTestOf = new(ReferenceEqualityComparer.Instance);
+    public readonly TriggerTable triggerTestOf = new();
     /// <summary>The slots whose test can fail within the deal's domain, and the inputs of each; the others always pass there.</summary>
     public readonly int[] conditionalSlots;
     public readonly int[] conditionalInputs;
@@ -61,10 +61,10 @@ public sealed class ContentIndex
 
     void AddTrigger(CardTrigger? trigger)
     {
-        if (trigger == null || triggerTestOf.ContainsKey(trigger)) return;
+        if (trigger == null || triggerTestOf.Contains(trigger)) return;
         var test = new TriggerTest(triggerTests.Count, trigger, SlotOf);
         triggerTests.Add(test);
-        triggerTestOf[trigger] = test;
+        triggerTestOf.Add(trigger, test);
     }
 
     int SlotOf(string tag)

@@ -79,7 +79,7 @@ public sealed class DealShortcut
     /// <summary>The trigger's outcome in this deal, when its prepared test covers it; otherwise the plain test decides.</summary>
     public bool TryPasses(CardTrigger trigger, out bool passes)
     {
-        if (inDomain && index!.triggerTestOf.TryGetValue(trigger, out var test))
+        if (inDomain && index!.triggerTestOf.Find(trigger) is { } test)
         {
             passes = passing[test.slot];
             return true;
