@@ -76,6 +76,19 @@ public sealed class DealShortcut
         return !outcomesChanged && PilesAsDealt(deck);
     }
 
+    /// <summary>The card's outcome in this deal, found by its id when it can be; otherwise as <see cref="TryPasses(CardTrigger, out bool)"/>.</summary>
+    public bool TryPasses(CardData card, out bool passes)
+    {
+        var id = card.id;
+        var only = index!.onlyCardOf;
+        if (inDomain && (uint)id < (uint)only.Length && ReferenceEquals(only[id], card) && index.onlyCardTestOf[id] is { } test)
+        {
+            passes = passing[test.slot];
+            return true;
+        }
+        return TryPasses(card.trigger, out passes);
+    }
+
     /// <summary>The trigger's outcome in this deal, when its prepared test covers it; otherwise the plain test decides.</summary>
     public bool TryPasses(CardTrigger trigger, out bool passes)
     {

@@ -47,7 +47,7 @@ public partial class OfferController
         for (int i = 0; i < from.Count; i++)
         {
             var card = from[i];
-            if (Passes(card.trigger) == pass) to.Add(card);
+            if (Passes(card) == pass) to.Add(card);
             else from[kept++] = card;
         }
         from.RemoveRange(kept, from.Count - kept);
@@ -76,7 +76,7 @@ public partial class OfferController
             foreach (var card in pack.cardContainer.cardList)
             {
                 if (used.Contains(card)) continue;
-                (Passes(card.trigger) ? active : inactive).Add(card);
+                (Passes(card) ? active : inactive).Add(card);
             }
         }
     }
@@ -98,7 +98,7 @@ public partial class OfferController
         {
             var card = used[i];
             if (card.isSpecial) used[kept++] = card;
-            else (Passes(card.trigger) ? active : inactive).Add(card);
+            else (Passes(card) ? active : inactive).Add(card);
         }
         used.RemoveRange(kept, used.Count - kept);
     }

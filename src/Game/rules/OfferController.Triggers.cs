@@ -51,6 +51,9 @@ public partial class OfferController
         return shortcut?.Begin(this, round, stand, dealSnapshot) == true;
     }
 
+    bool Passes(CardData card) =>
+        shortcut != null && shortcut.TryPasses(card, out var passes) ? passes : CheckTriggers(card.trigger, dealRound, dealStand, dealSnapshot);
+
     bool Passes(CardTrigger trigger) =>
         shortcut != null && shortcut.TryPasses(trigger, out var passes) ? passes : CheckTriggers(trigger, dealRound, dealStand, dealSnapshot);
 }
