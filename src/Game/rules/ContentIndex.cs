@@ -14,15 +14,21 @@ public sealed class ContentIndex
     public readonly Dictionary<int, CorpStandData> stands = new();
     public readonly Dictionary<int, StartGameStats> starts = new();
     public readonly List<NewsData> randomNews = new();
-    /// <summary>Every tag a pack or card trigger names, numbered for the deal's tests.</summary>
+    /// <summary>Every tag a pack or card trigger names, numbered for the deal's prepared tests.</summary>
     public readonly Dictionary<string, int> tagSlots = new(StringComparer.Ordinal);
-    /// <summary>The prepared test of every distinct pack and card trigger, by its slot.</summary>
+    /// <summary>The prepared test of every pack and card trigger, by its slot; the content record is not written to.</summary>
     public readonly List<TriggerTest> triggerTests = new();
+    public readonly TriggerTable triggerTestOf = new();
+    /// <summary>By card id, the card's prepared test when that id has one record only; a look-up cheaper than by the trigger.</summary>
+    public readonly CardData?[] onlyCardOf;
+    public readonly TriggerTest?[] onlyCardTestOf;
     /// <summary>The slots whose test can fail within the deal's domain, and the inputs of each; the others always pass there.</summary>
     public readonly int[] conditionalSlots;
     public readonly int[] conditionalInputs;
     /// <summary>No two packs share a name: a pack is in play exactly when its trigger passes.</summary>
     public readonly bool packNamesDistinct;
+
+    const int MAX_DENSE_ID = 1 << 20;
 
     public ContentIndex(GameData data)
     {
@@ -43,6 +49,17 @@ public sealed class ContentIndex
                 AddTrigger(card.trigger);
             }
         }
+        var allCards = data.cards.containerList.SelectMany(p => p.cardContainer.cardList).ToList();
+        var ids = allCards.Where(c => c.id >= 0 && c.id < MAX_DENSE_ID).Select(c => c.id).DefaultIfEmpty(-1).Max() + 1;
+        onlyCardOf = new CardData?[ids];
+        onlyCardTestOf = new TriggerTest?[ids];
+        foreach (var group in allCards.Where(c => c.id >= 0 && c.id < ids).GroupBy(c => c.id))
+        {
+            if (group.Count() != 1) continue;
+            var card = group.First();
+            onlyCardOf[card.id] = card;
+            onlyCardTestOf[card.id] = triggerTestOf.Find(card.trigger);
+        }
         var conditional = triggerTests.Where(t => !t.open).ToArray();
         conditionalSlots = conditional.Select(t => t.slot).ToArray();
         conditionalInputs = conditional.Select(t => t.inputs).ToArray();
@@ -58,11 +75,12 @@ public sealed class ContentIndex
         foreach (var start in data.startGameStatsList) starts.TryAdd(start.id, start);
     }
 
-    // Every pack and card trigger gets its test; the deal takes it only while this index is the current one.
     void AddTrigger(CardTrigger? trigger)
     {
-        if (trigger == null || trigger.prepared?.index == this) return;
-        triggerTests.Add(trigger.prepared = new TriggerTest(this, triggerTests.Count, trigger, SlotOf));
+        if (trigger == null || triggerTestOf.Contains(trigger)) return;
+        var test = new TriggerTest(triggerTests.Count, trigger, SlotOf);
+        triggerTests.Add(test);
+        triggerTestOf.Add(trigger, test);
     }
 
     int SlotOf(string tag)

@@ -23,12 +23,7 @@ public partial class GameplayController
         if (!cardAwaitsAnswer || currentCardData == null || youLose || swipe == swipePosition) return;
         swipePosition = swipePosition is SwipePosition.Left or SwipePosition.Right ? SwipePosition.Middle : swipe;
         ChangeSwipePosition?.Invoke(swipePosition, CanSkipCurrentDecision());
-        var changes = swipePosition switch
-        {
-            SwipePosition.Right => currentCardData.decisionR,
-            SwipePosition.Left => currentCardData.decisionL,
-            _ => null,
-        };
+        var changes = swipePosition is SwipePosition.Left or SwipePosition.Right ? currentCardData.Side(swipePosition).changes : null;
         ChangeStatVisibility?.Invoke(changes, currentStatVisibility, corpFundVisibility);
     }
 
@@ -49,8 +44,8 @@ public partial class GameplayController
         var card = currentCardData;
         var right = decision == RIGHT;
         var isSkipped = delayedCards.Contains(card.id);
-        var changes = right ? card.decisionR : card.decisionL;
-        Stats.DecisionToApply(changes, isSkipped);
+        var side = card.Side(right ? SwipePosition.Right : SwipePosition.Left);
+        Stats.DecisionToApply(side.changes, isSkipped);
         if (right) AudioManager.instance?.PlaySwipeRight();
         else AudioManager.instance?.PlaySwipeLeft();
 
@@ -63,31 +58,25 @@ public partial class GameplayController
             if (Stats.GetStatisticValue(type) == 0) a_StatZero?.Invoke(type, card.id, decision);
         a_CardDecision?.Invoke(card.id, decision, (int)MathF.Floor(Clock.SecondsSinceStartup - a_decisionTime));
 
-        var tagsToAdd = right ? card.tagsToAddR : card.tagsToAddL;
-        var tagsToRemove = right ? card.tagsToRemoveR : card.tagsToRemoveL;
-        if (tagsToAdd.Count > 0) tagsController.AddTags(tagsToAdd);
-        if (tagsToRemove.Count > 0) tagsController.RemoveTags(tagsToRemove);
+        if (side.tagsToAdd.Count > 0) tagsController.AddTags(side.tagsToAdd);
+        if (side.tagsToRemove.Count > 0) tagsController.RemoveTags(side.tagsToRemove);
 
-        var forced = right ? card.forceCardsR : card.forceCardsL;
         if (card.id == DataBridge.GetItemTutorialCardId() && tut_ItemUsed) ForceNow(DataBridge.GetItemTutorialEndCardId());
         else if (right && card.id == TUTORIAL_FIRST_CARD) ForceNow(RemoteConfig.Tutorial1000Next);
         else if (card.id == TUTORIAL_BRANCH_CARD) ForceNow(RemoteConfig.Tutorial1200Next);
-        else if (forced.Count > 0) AddForcedCards(forced);
+        else if (side.forcedCards.Count > 0) AddForcedCards(side.forcedCards);
 
         if (isSkipped) delayedCards.Remove(card.id);
 
-        var toRemove = right ? card.removeItemR : card.removeItemL;
-        var toAdd = right ? card.addItemR : card.addItemL;
-        if (toRemove.Count > 0) RemoveItem(toRemove);
-        if (toAdd.Count > 0)
+        if (side.itemsToRemove.Count > 0) RemoveItem(side.itemsToRemove);
+        if (side.itemsToAdd.Count > 0)
         {
-            var money = changes.FirstOrDefault(c => c.stat == StatisticType.PrivateMoney);
+            var money = side.changes.FirstOrDefault(c => c.stat == StatisticType.PrivateMoney);
             if (money != null && money.changeValue < 0) AchievementsManager.instance?.SendFirstItemBuy();
-            AddItems(toAdd);
+            AddItems(side.itemsToAdd);
         }
         RefreshUI();
-        var newsId = right ? card.newsIdR : card.newsIdL;
-        if (newsId >= 0) ShowNews(newsId);
+        if (side.newsId >= 0) ShowNews(side.newsId);
         SaveCards();
         ShowNextOffer();
     }

@@ -8,9 +8,7 @@ public partial class OfferController
         var perRound = corpStandData.cardsPerRound;
         specialCardCounter = 0;
         DataBridge.ResetMaxSpecial();
-        BeginDeal(round, corpStandData.standId);
-        // No trigger's outcome changed and the piles are as the last deal left them: no pack or card moves.
-        var settled = !outcomesChanged && PilesAsDealt();
+        var settled = BeginDeal(round, corpStandData.standId);
         if (!settled) RefreshPacks();
         drawedCards = new List<CardData>(Math.Max(0, perRound));
         if (forcedDeck.TryGetValue(round, out var forced))
@@ -38,25 +36,9 @@ public partial class OfferController
             ShuffleUsedBack();
             FillDrawedDeck(perRound);
         }
-        RememberPiles();
+        shortcut?.Dealt(this);
         return ShuffleOffers(drawedCards);
     }
-
-    // The sizes of the piles and packs in play as the last deal left them; a new game or a loaded one starts unknown.
-    bool pilesDealt;
-    int dealtToActivate, dealtInactive, dealtActiveDefault, dealtInactiveDefault, dealtPacks;
-
-    void RememberPiles()
-    {
-        pilesDealt = dealInDomain && dealIndex!.packNamesDistinct;
-        dealtToActivate = toActivateDeck.Count; dealtInactive = inactiveDeck.Count;
-        dealtActiveDefault = activeDefaultDeck.Count; dealtInactiveDefault = inactiveDefaultDeck.Count;
-        dealtPacks = packsInGame.Count;
-    }
-
-    bool PilesAsDealt() =>
-        pilesDealt && dealtToActivate == toActivateDeck.Count && dealtInactive == inactiveDeck.Count
-        && dealtActiveDefault == activeDefaultDeck.Count && dealtInactiveDefault == inactiveDefaultDeck.Count && dealtPacks == packsInGame.Count;
 
     // One pass, both lists keeping their order: the cards whose test gives pass go to the end of to.
     void MoveWhere(List<CardData> from, List<CardData> to, bool pass)
@@ -65,19 +47,16 @@ public partial class OfferController
         for (int i = 0; i < from.Count; i++)
         {
             var card = from[i];
-            if (Passes(card.trigger) == pass) to.Add(card);
-            else if (kept++ != i) from[kept - 1] = card;
+            if (Passes(card) == pass) to.Add(card);
+            else from[kept++] = card;
         }
         from.RemoveRange(kept, from.Count - kept);
     }
 
-    readonly List<CardContainerSO> entering = new();
-    readonly List<CardContainerSO> leaving = new();
-
     void RefreshPacks()
     {
-        entering.Clear();
-        leaving.Clear();
+        var entering = new List<CardContainerSO>();
+        var leaving = new List<CardContainerSO>();
         foreach (var pack in DataBridge.GetCardsHolder().containerList)
         {
             var passes = Passes(pack.cardContainer.trigger);
@@ -97,7 +76,7 @@ public partial class OfferController
             foreach (var card in pack.cardContainer.cardList)
             {
                 if (used.Contains(card)) continue;
-                (Passes(card.trigger) ? active : inactive).Add(card);
+                (Passes(card) ? active : inactive).Add(card);
             }
         }
     }
@@ -119,23 +98,24 @@ public partial class OfferController
         {
             var card = used[i];
             if (card.isSpecial) used[kept++] = card;
-            else (Passes(card.trigger) ? active : inactive).Add(card);
+            else (Passes(card) ? active : inactive).Add(card);
         }
         used.RemoveRange(kept, used.Count - kept);
     }
 
     readonly List<CardData> picked = new();
+    readonly DrawPile pile = new();
 
     public void FillDrawedDeck(int maxCards)
     {
         picked.Clear();
         var rejections = 0;
         var maxSpecial = DataBridge.GetMaxSpecialCards();
-        ReadPile(toActivateDeck);
+        pile.Read(toActivateDeck);
         while (drawedCards.Count < maxCards - DataBridge.GetDefaultCardsCount())
         {
             if (toActivateDeck.Count < specialCardCounter + picked.Count) break;
-            var card = DrawFromPile(toActivateDeck);
+            var card = pile.Draw(drawedCards, specialCardCounter);
             if (card == null) break;
             if (card.isSpecial && specialCardCounter >= maxSpecial)
             {
@@ -153,10 +133,10 @@ public partial class OfferController
         picked.Clear();
 
         var misses = 0;
-        ReadPile(activeDefaultDeck);
+        pile.Read(activeDefaultDeck);
         while (drawedCards.Count < maxCards)
         {
-            var card = DrawFromPile(activeDefaultDeck);
+            var card = pile.Draw(drawedCards, specialCardCounter);
             if (card != null)
             {
                 drawedCards.Add(card);
@@ -170,106 +150,10 @@ public partial class OfferController
         foreach (var card in picked) activeDefaultDeck.Remove(card);
     }
 
-    // The pile a draw loop takes from, read once, as the pile does not change while the loop runs; its candidates
-    // and their total weight follow the cards drawn and the special cap from one draw to the next.
-    int pileCount;
-    int[] pileIds = Array.Empty<int>();
-    int[] pileWeights = Array.Empty<int>();
-    bool[] pileSpecial = Array.Empty<bool>();
-    bool[] candidates = Array.Empty<bool>();
-    int pileTotal, pileDrawnSeen;
-    bool pileCapped;
-
-    void ReadPile(List<CardData> deck)
-    {
-        var n = pileCount = deck.Count;
-        if (pileIds.Length < n)
-        {
-            var size = Math.Max(n, 2 * pileIds.Length);
-            pileIds = new int[size]; pileWeights = new int[size]; pileSpecial = new bool[size]; candidates = new bool[size];
-        }
-        pileTotal = 0;
-        for (int i = 0; i < n; i++)
-        {
-            var card = deck[i];
-            pileIds[i] = card.id;
-            pileWeights[i] = card.randomWeight;
-            pileSpecial[i] = card.isSpecial;
-            candidates[i] = true;
-            pileTotal += card.randomWeight;
-        }
-        pileDrawnSeen = 0;
-        pileCapped = false;
-    }
-
-    // A candidate unless capped and special, or its id was drawn this week already.
-    void UpdateCandidates()
-    {
-        var capped = specialCardCounter >= DataBridge.GetMaxSpecialCards();
-        var drawn = drawedCards.Count;
-        if ((pileCapped && !capped) || drawn < pileDrawnSeen)
-        {
-            pileTotal = 0;
-            for (int i = 0; i < pileCount; i++)
-            {
-                candidates[i] = true;
-                pileTotal += pileWeights[i];
-            }
-            pileDrawnSeen = 0;
-            pileCapped = false;
-        }
-        if (capped && !pileCapped)
-        {
-            for (int i = 0; i < pileCount; i++)
-                if (candidates[i] && pileSpecial[i]) Exclude(i);
-            pileCapped = true;
-        }
-        for (; pileDrawnSeen < drawn; pileDrawnSeen++)
-        {
-            var id = drawedCards[pileDrawnSeen].id;
-            for (int i = 0; i < pileCount; i++)
-                if (candidates[i] && pileIds[i] == id) Exclude(i);
-        }
-    }
-
-    void Exclude(int i)
-    {
-        candidates[i] = false;
-        pileTotal -= pileWeights[i];
-    }
-
     public CardData? GetRandomCard(List<CardData> deck)
     {
-        ReadPile(deck);
-        return DrawFromPile(deck);
-    }
-
-    // A weighted draw among the candidates, then one of the pile's variants of the id drawn.
-    CardData? DrawFromPile(List<CardData> deck)
-    {
-        var n = pileCount;
-        if (n == 0) return null;
-        UpdateCandidates();
-        var total = pileTotal;
-        if (total <= 0) return null;
-        var r = SharedRandom.Range(0, total);
-        var chosen = -1;
-        var sum = 0;
-        for (int i = 0; i < n; i++)
-        {
-            if (!candidates[i]) continue;
-            sum += pileWeights[i];
-            if (sum >= r) { chosen = i; break; }
-        }
-        if (chosen < 0) chosen = SharedRandom.Range(0, n);
-        var chosenId = pileIds[chosen];
-        var variants = 0;
-        for (int i = 0; i < n; i++)
-            if (pileIds[i] == chosenId) variants++;
-        var pick = SharedRandom.Range(0, variants);
-        for (int i = 0; i < n; i++)
-            if (pileIds[i] == chosenId && pick-- == 0) return deck[i];
-        return deck[chosen];
+        pile.Read(deck);
+        return pile.Draw(drawedCards, specialCardCounter);
     }
 
     public static List<CardData> ShuffleOffers(List<CardData> list)

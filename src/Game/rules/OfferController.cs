@@ -19,7 +19,7 @@ public partial class OfferController : Component
         toActivateDeck = new(); inactiveDeck = new(); usedDeck = new();
         activeDefaultDeck = new(); inactiveDefaultDeck = new(); usedDefaultDeck = new();
         forcedDeck = new(); forcedRounds.Clear(); drawedCards = new(); packsInGame = new();
-        pilesDealt = false;
+        shortcut?.Forget();
     }
 
     public void NewGameReset()
@@ -29,7 +29,7 @@ public partial class OfferController : Component
         toActivateDeck.Clear(); inactiveDeck.Clear(); usedDeck.Clear();
         activeDefaultDeck.Clear(); inactiveDefaultDeck.Clear(); usedDefaultDeck.Clear();
         forcedDeck.Clear(); forcedRounds.Clear();
-        pilesDealt = false;
+        shortcut?.Forget();
     }
 
     public void SetForcedCard(int roundToShow, int cardId)

@@ -1,5 +1,5 @@
 /// <summary>
-/// A content trigger prepared for the weekly deal: only the ranges narrower than <see cref="Domain"/> are kept,
+/// A content trigger prepared for the simulator's weekly deal (<see cref="DealShortcut"/>): only the ranges narrower than <see cref="Domain"/> are kept,
 /// and tags are slots of the content's tag table, so most cards pass on a length test.
 /// </summary>
 public sealed class TriggerTest
@@ -11,8 +11,6 @@ public sealed class TriggerTest
     /// <summary>The values a deal is known to lie within; a block outside it is tested against the whole trigger.</summary>
     public static readonly FloatRange[] Domain = DomainOf(CardTrigger.Open());
 
-    /// <summary>The index whose tag slots this test reads.</summary>
-    public readonly ContentIndex index;
     /// <summary>Its place among the index's tests, where a deal keeps its outcome.</summary>
     public readonly int slot;
     /// <summary>Nothing to test within the domain: it passes.</summary>
@@ -24,9 +22,8 @@ public sealed class TriggerTest
     readonly int[] needed;
     readonly int[] excluded;
 
-    public TriggerTest(ContentIndex index, int slot, CardTrigger trigger, Func<string, int> slotOf)
+    public TriggerTest(int slot, CardTrigger trigger, Func<string, int> slotOf)
     {
-        this.index = index;
         this.slot = slot;
         var all = DomainOf(trigger);
         var vars = new List<int>();

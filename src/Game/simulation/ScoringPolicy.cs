@@ -29,10 +29,9 @@ public abstract class ScoringPolicy : SimulationPolicy
 
     protected double Evaluate(GameplayController flow, int[] before, SimAnswer answer, List<ItemData> items, StatisticType bribe)
     {
-        var card = flow.currentCardData!;
-        var right = answer == SimAnswer.Right;
-        Forecast.After(before, Changes(flow, answer), IsSkipped(flow), items, bribe, after);
-        return Score(flow, before, after, right ? card.addItemR : card.addItemL, right ? card.removeItemR : card.removeItemL);
+        var side = Side(flow, answer);
+        Forecast.After(before, side.changes, IsSkipped(flow), items, bribe, after);
+        return Score(flow, before, after, side.itemsToAdd, side.itemsToRemove);
     }
 
     /// <summary>The better answer and its score; a tie goes to a coin flip.</summary>

@@ -95,6 +95,7 @@ public sealed partial class SimulationHost
         reloadedThisWeek = true;
         pending = null;
         Restart(suspendWrites: false);
+        Flow.offerController.shortcut = new DealShortcut();
         if (Save.currentSaveData.ToJson() != text) Violation("save record", "the written record does not read back to the same text");
         var loadedOk = Flow.LoadGame(Save.currentSaveData);
         reloading = false;

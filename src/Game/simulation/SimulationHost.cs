@@ -111,6 +111,7 @@ public sealed partial class SimulationHost : IDisposable
         KeyValueStore.Shared = new KeyValueStore(null);
         SharedRandom.Seed(seed);
         Restart(suspendWrites: true);
+        Flow.offerController.shortcut = new DealShortcut();
         policy = SimulationPolicy.Create(options.policy, SharedRandom.NewGenerator())
             ?? throw new ArgumentException("unknown policy \"" + options.policy + "\"");
         if (startId == GameplayController.TUTORIAL_START_ID)

@@ -52,5 +52,8 @@ public abstract class SimulationPolicy
     protected static bool IsSkipped(GameplayController flow) => flow.delayedCards.Contains(flow.currentCardData!.id);
 
     protected static List<DecisionChangeData> Changes(GameplayController flow, SimAnswer answer) =>
-        answer == SimAnswer.Right ? flow.currentCardData!.decisionR : flow.currentCardData!.decisionL;
+        Side(flow, answer).changes;
+
+    protected static CardSide Side(GameplayController flow, SimAnswer answer) =>
+        flow.currentCardData!.Side(answer == SimAnswer.Right ? SwipePosition.Right : SwipePosition.Left);
 }

@@ -154,7 +154,7 @@ public sealed class AutoplayBackend : IBackend
         var side = random.Next(2) == 0 ? SwipePosition.Left : SwipePosition.Right;
         // Like a person who has learnt the board's rule: near the firing line, keep the fund up.
         if (!options.careless && Stats.GetStatisticValue(StatisticType.CorpMoney) < rules.currentStand.fundsToStay + 12)
-            side = Corp(card.decisionR) >= Corp(card.decisionL) ? SwipePosition.Right : SwipePosition.Left;
+            side = Corp(card.Side(SwipePosition.Right).changes) >= Corp(card.Side(SwipePosition.Left).changes) ? SwipePosition.Right : SwipePosition.Left;
         if (rules.CanSkipCurrentDecision() && random.Next(4) == 0) side = SwipePosition.Up;
         answers++;
         Seen.Add("card " + card.id + " " + side);
@@ -167,10 +167,10 @@ public sealed class AutoplayBackend : IBackend
             for (int i = 0; i < KeyboardSwipe.MOVE_FRAMES + SETTLE_FRAMES; i++) Push(pointer, false);
             return;
         }
-        var changes = side == SwipePosition.Left ? card.decisionL : card.decisionR;
         // A card past the tutorial that moves several standings shows the previews at their fullest.
-        bool showsPreviews = card.id < TUTORIAL_CARDS && changes.Count(c => c.stat is >= StatisticType.Stat0 and <= StatisticType.Stat4) > 1;
-        DragTo(side, side != SwipePosition.Up && showsPreviews ? "card-drag" : null);
+        bool showsPreviews = side != SwipePosition.Up && card.id < TUTORIAL_CARDS
+            && card.Side(side).changes.Count(c => c.stat is >= StatisticType.Stat0 and <= StatisticType.Stat4) > 1;
+        DragTo(side, showsPreviews ? "card-drag" : null);
     }
 
     /// <summary>Presses on the card, drags it to <paramref name="side"/>, holds (saving <paramref name="shot"/> once) and lets go.</summary>

@@ -32,4 +32,24 @@ public class ContentIndexTests : GameTestBase
         Assert.Null(DataBridge.GetCardData(12345));
         Assert.Equal(new[] { 0, 1, 2 }, DataBridge.GetRandomNewses().Select(n => n.id));
     }
+
+    // The simulator's deal finds each trigger's prepared test by identity, in a table that grows with the content.
+    [Fact]
+    public void Every_trigger_of_the_content_finds_its_own_prepared_test_and_no_other_trigger_finds_one()
+    {
+        var content = LargeContent.Build();
+        var index = new ContentIndex(content);
+        var triggers = content.cards.containerList
+            .SelectMany(p => p.cardContainer.cardList.Select(c => c.trigger).Prepend(p.cardContainer.trigger)).Distinct().ToList();
+        Assert.True(triggers.Count > 100, triggers.Count + " triggers");
+        Assert.Equal(triggers.Count, index.triggerTests.Count);
+        foreach (var trigger in triggers)
+        {
+            var test = index.triggerTestOf.Find(trigger);
+            Assert.NotNull(test);
+            Assert.Same(test, index.triggerTests[test.slot]);
+        }
+        Assert.Equal(triggers.Count, triggers.Select(t => index.triggerTestOf.Find(t)!.slot).Distinct().Count());
+        Assert.Null(index.triggerTestOf.Find(CardTrigger.Open()));
+    }
 }

@@ -1,6 +1,6 @@
 /// <summary>
-/// The deal keeps its triggers prepared and leaves settled piles alone; right after every deal the packs in play
-/// and the piles must still be what the plain trigger test of every pack and card gives.
+/// The deal moves cards between piles only as packs enter and leave and as triggers change; right after every deal
+/// the packs in play and the piles must still be what the plain trigger test of every pack and card gives.
 /// </summary>
 public class DealTests : GameTestBase
 {
@@ -9,7 +9,7 @@ public class DealTests : GameTestBase
         { "fixture", false },
         { "large", false },
         { "shipped", false },
-        // Now and then the wallet leaves the prepared tests' domain, and comes back.
+        // Now and then the wallet leaves the range the content's triggers are written for, and comes back.
         { "shipped", true },
     };
 

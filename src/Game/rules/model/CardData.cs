@@ -31,6 +31,14 @@ public class CardData
     public int otherStockChangeR;
     public int stockChangeL;
     public int otherStockChangeL;
+
+    /// <summary>The answer on the left or on the right; only those two positions answer a card.</summary>
+    public CardSide Side(SwipePosition position) => position switch
+    {
+        SwipePosition.Left => new(textAnswerL, decisionL, tagsToAddL, tagsToRemoveL, forceCardsL, addItemL, removeItemL, newsIdL),
+        SwipePosition.Right => new(textAnswerR, decisionR, tagsToAddR, tagsToRemoveR, forceCardsR, addItemR, removeItemR, newsIdR),
+        _ => throw new ArgumentOutOfRangeException(nameof(position), position, "only the left and the right answer a card"),
+    };
 }
 
 public class CardContainer

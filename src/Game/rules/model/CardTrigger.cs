@@ -12,9 +12,6 @@ public class CardTrigger
     public FloatRange neededStat3;
     public FloatRange neededStat4;
 
-    // Not part of the record: the deal's prepared form, set by the index of the content that holds this trigger.
-    internal TriggerTest? prepared;
-
     /// <summary>A trigger that lets everything through; a convenient start for authored content.</summary>
     public static CardTrigger Open() => new()
     {
