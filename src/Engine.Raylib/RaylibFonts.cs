@@ -16,7 +16,7 @@ sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
     readonly string? file, boldFile;
     public Font regular, bold;
     public bool hasBold;
-    public int atlasSize { get; private set; }
+    public int AtlasSize { get; private set; }
     readonly string? regularFile;
     // Faces the localization asks for stay loaded for the run: labels may still hold an older one.
     readonly Dictionary<(string, int), FontFace> faces = new();
@@ -31,7 +31,7 @@ sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
 
     void LoadFaces(int size, bool warn)
     {
-        atlasSize = size;
+        AtlasSize = size;
         regular = Load(file, size, CODEPOINTS, warn) ?? Raylib.GetFontDefault();
         var b = Load(boldFile, size, CODEPOINTS, warn);
         hasBold = b.HasValue;

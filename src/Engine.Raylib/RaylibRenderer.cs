@@ -67,7 +67,7 @@ sealed class RaylibRenderer
     static void Clip(Rectangle target, float s, Tenure.Engine.UI.Rect clip)
     {
         Raylib.EndScissorMode();
-        Raylib.BeginScissorMode((int)MathF.Floor(target.X + clip.x * s), (int)MathF.Floor(target.Y + (H - clip.yMax) * s),
+        Raylib.BeginScissorMode((int)MathF.Floor(target.X + clip.x * s), (int)MathF.Floor(target.Y + (H - clip.YMax) * s),
             (int)MathF.Ceiling(clip.width * s), (int)MathF.Ceiling(clip.height * s));
     }
 

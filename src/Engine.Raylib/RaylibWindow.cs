@@ -80,9 +80,9 @@ public sealed class RaylibWindow : IBackend, IDisposable
         input.closeRequested = Raylib.WindowShouldClose();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
-        if (Core.DisplayMode.fullScreenRequest is bool wanted && wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
-        Core.DisplayMode.fullScreenRequest = null;
-        Core.DisplayMode.isFullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (Core.DisplayMode.FullScreenRequest is bool wanted && wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        Core.DisplayMode.FullScreenRequest = null;
+        Core.DisplayMode.IsFullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
         // A window that never had focus (a virtual screen without a window manager) is not paused.
         bool focused = Raylib.IsWindowFocused();
@@ -91,7 +91,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
 
         Letterbox = ComputeLetterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         int atlas = AtlasSize();
-        if (Math.Abs(atlas - fonts.atlasSize) > fonts.atlasSize / 4)
+        if (Math.Abs(atlas - fonts.AtlasSize) > fonts.AtlasSize / 4)
         {
             fonts.Reload(atlas);
             FontMetrics.Use(fonts);

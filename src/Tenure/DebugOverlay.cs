@@ -32,12 +32,12 @@ public sealed class DebugOverlay : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.F3)) group.alpha = group.alpha > 0f ? 0f : 1f;
-        frameSum += Time.unscaledDeltaTime;
+        frameSum += Time.UnscaledDeltaTime;
         frames++;
-        sinceRefresh += Time.unscaledDeltaTime;
+        sinceRefresh += Time.UnscaledDeltaTime;
         if (group.alpha <= 0f || sinceRefresh < REFRESH_SECONDS) return;
         var text = new StringBuilder();
-        text.Append("frame ").Append((frameSum / Math.Max(1, frames) * 1000f).ToString("0.0")).Append(" ms   scene ").Append(SceneManager.activeScene).Append('\n');
+        text.Append("frame ").Append((frameSum / Math.Max(1, frames) * 1000f).ToString("0.0")).Append(" ms   scene ").Append(SceneManager.ActiveScene).Append('\n');
         var manager = SceneMenuController.Current;
         if (manager != null)
             foreach (var w in manager.currentWindows) text.Append(w.windowType).Append(w.IsShow() ? "" : " (hidden)").Append('\n');

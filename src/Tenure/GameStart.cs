@@ -27,7 +27,7 @@ public static class GameStart
         DataFolder.RemoveLeftoverTemporaries(OWN_FILES, OWN_FOLDERS);
         KeyValueStore.Shared = new KeyValueStore(DataFolder.Combine(PROFILE_FILE));
         if (seed.HasValue) SharedRandom.Seed(seed.Value);
-        Time.timeScale = timeScale;
+        Time.TimeScale = timeScale;
         SceneNames.RegisterAll();
         // The services open the achievements window through this hook, so they never name a menu.
         AchievementsBoard.windowOpener = AchievementsWindow.Open;

@@ -26,7 +26,7 @@ public class StartUpFlowTests : IDisposable
         GameStart.LoadFirstScene();
 
         int frames = 0;
-        while (SceneManager.activeScene != SceneNames.START && frames++ < 1000) run.Frames();
+        while (SceneManager.ActiveScene != SceneNames.START && frames++ < 1000) run.Frames();
         Assert.InRange(frames * run.backend.frameSeconds, SplashScene.LENGTH - 0.05f, SplashScene.LENGTH + 0.05f);
         Assert.NotNull(SpriteHolder.instance);
         // Before the gameplay scene there is no window manager, and asking for it quietly logs nothing.

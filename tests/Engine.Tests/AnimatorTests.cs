@@ -35,17 +35,17 @@ public class AnimatorTests : EngineTestBase
         animator.SetTrigger("ShowCard");
         animator.SetTrigger("FlyLeft");
         run.Frames();
-        Assert.Equal("FlyOut", animator.currentState);
+        Assert.Equal("FlyOut", animator.CurrentState);
         Assert.True(animator.IsTriggerSet("ShowCard"));
 
         run.Seconds(0.4f);
         Assert.Equal(new[] { "end" }, card.calls);
         // Back in Idle, the waiting trigger fires the show at once.
-        Assert.Equal("Show", animator.currentState);
+        Assert.Equal("Show", animator.CurrentState);
         Assert.False(animator.IsTriggerSet("ShowCard"));
         run.Seconds(0.6f);
         Assert.Equal(new[] { "end", "fill" }, card.calls);
-        Assert.Equal("Idle", animator.currentState);
+        Assert.Equal("Idle", animator.CurrentState);
         Assert.Equal(1f, alpha);
     }
 
@@ -55,7 +55,7 @@ public class AnimatorTests : EngineTestBase
         animator.Play("Show");
         animator.RunToEnd();
         Assert.Equal(new[] { "fill" }, card.calls);
-        Assert.Equal("Idle", animator.currentState);
+        Assert.Equal("Idle", animator.CurrentState);
         Assert.Equal(1f, alpha);
     }
 
@@ -67,10 +67,10 @@ public class AnimatorTests : EngineTestBase
         animator.SetBool("visible", true);
         animator.SetFloat("fade", 1f);
         run.Frames();
-        Assert.Equal("Idle", animator.currentState);
+        Assert.Equal("Idle", animator.CurrentState);
         animator.SetBool("visible", false);
         run.Frames();
-        Assert.Equal("Hidden", animator.currentState);
+        Assert.Equal("Hidden", animator.CurrentState);
         Assert.True(Tenure.Engine.Diagnostics.Log.Contains("no operation NoSuchOperation"));
     }
 }

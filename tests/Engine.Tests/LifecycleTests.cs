@@ -39,7 +39,7 @@ public class LifecycleTests : EngineTestBase
         Assert.Contains("start late", Journal.entries);
         SceneManager.LoadNow("s");
 
-        Assert.False(keeper.destroyed);
+        Assert.False(keeper.Destroyed);
         Assert.Contains("destroy scene", Journal.entries);
         Assert.Equal(1, GameObject.All.Count(o => o.name == "keeper"));
     }
@@ -51,7 +51,7 @@ public class LifecycleTests : EngineTestBase
         Tenure.Engine.Audio.AudioSystem.Device = device;
         Make("x");
         run.Frames();
-        float before = Time.time;
+        float before = Time.Elapsed;
         Journal.entries.Clear();
 
         run.backend.focused = false;
@@ -61,7 +61,7 @@ public class LifecycleTests : EngineTestBase
         run.Frames();
 
         Assert.Equal(new[] { "pause True", "pause False", "update x" }, Journal.entries);
-        Assert.Equal(before + run.backend.frameSeconds, Time.time, 4);
+        Assert.Equal(before + run.backend.frameSeconds, Time.Elapsed, 4);
         Assert.False(device.paused);
         Tenure.Engine.Audio.AudioSystem.Device = new Tenure.Engine.Audio.SilentAudioDevice();
     }
@@ -90,7 +90,7 @@ public class LifecycleTests : EngineTestBase
         Journal.entries.Clear();
         run.Frames();
 
-        Assert.True(child.destroyed);
+        Assert.True(child.Destroyed);
         Assert.Empty(Journal.entries);
         Assert.DoesNotContain(child, GameObject.All);
     }

@@ -33,10 +33,10 @@ public class ListenTests : EngineTestBase
         switch (end)
         {
             case "component": listener.DestroySelf(); break;
-            case "object": listener.gameObject.Destroy(); break;
+            case "object": listener.GameObject.Destroy(); break;
             case "parent": parent.Destroy(); break;
             case "scene load": SceneManager.LoadNow("s"); break;
-            default: listener.DestroySelf(); listener.gameObject.Destroy(); parent.Destroy(); break;
+            default: listener.DestroySelf(); listener.GameObject.Destroy(); parent.Destroy(); break;
         }
 
         Listener.Raise();

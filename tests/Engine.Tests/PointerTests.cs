@@ -67,9 +67,9 @@ public class PointerTests : EngineTestBase
         Assert.Equal("click", left.events[^1]);
 
         int clicks = 0;
-        var button = right.gameObject.AddComponent<Button>();
+        var button = right.GameObject.AddComponent<Button>();
         button.AddListener(() => clicks++);
-        var group = right.gameObject.AddComponent<CanvasGroup>();
+        var group = right.GameObject.AddComponent<CanvasGroup>();
         group.interactable = false;
         run.Tap(new Vector2(800, 960));
         group.interactable = true;

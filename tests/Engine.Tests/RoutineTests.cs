@@ -45,12 +45,12 @@ public class RoutineTests : EngineTestBase
     [Fact]
     public void Scaled_waits_stop_with_the_time_scale_and_real_waits_do_not()
     {
-        Time.timeScale = 0f;
+        Time.TimeScale = 0f;
         host.Invoke(() => log.Add("scaled"), 0.1f);
         host.StartCoroutine(Routines.Delayed(() => log.Add("real"), 0.1f, unscaled: true));
         run.Seconds(1f);
         Assert.Equal(new[] { "real" }, log);
-        Time.timeScale = 1f;
+        Time.TimeScale = 1f;
         run.Seconds(0.2f);
         Assert.Equal(new[] { "real", "scaled" }, log);
     }
@@ -63,7 +63,7 @@ public class RoutineTests : EngineTestBase
         host.StartCoroutine(Waiter());
         var doomed = new GameObject("doomed").AddComponent<Host>();
         doomed.Invoke(() => log.Add("never"), 0.1f);
-        doomed.gameObject.Destroy();
+        doomed.GameObject.Destroy();
         run.Seconds(0.5f);
         Assert.Equal(new[] { "first", "waiter" }, log);
         Assert.Equal(0, Routines.Count);
@@ -75,7 +75,7 @@ public class RoutineTests : EngineTestBase
     public void Tweens_end_exactly_at_the_target_even_when_game_time_is_frozen_for_unscaled_ones(bool unscaled, float from, float to)
     {
         float value = -1f;
-        Time.timeScale = unscaled ? 0f : 1f;
+        Time.TimeScale = unscaled ? 0f : 1f;
         host.StartCoroutine(Tween.Float(from, to, 0.3f, v => value = v, Ease.OutQuad, unscaled));
         Assert.Equal(from, value);
         run.Seconds(0.15f);

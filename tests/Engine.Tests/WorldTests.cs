@@ -14,14 +14,14 @@ public sealed class WorldTests : EngineTestBase
         held.StartCoroutine(Forever());
         SceneManager.Register("Scene", () => { });
         SceneManager.LoadScene("Scene");
-        Time.timeScale = 3f;
-        Application.neverSleep = true;
+        Time.TimeScale = 3f;
+        Application.NeverSleep = true;
         DisplayMode.RequestFullScreen(true);
         run.backend.pointer = new Vector2(10, 20);
         run.backend.pointerHeld = true;
         run.Frames(2);
-        Assert.True(Input.pointerHeld);
-        Assert.True(Time.frameCount > 0);
+        Assert.True(Input.PointerHeld);
+        Assert.True(Time.FrameCount > 0);
 
         World.StartNew();
 
@@ -31,17 +31,17 @@ public sealed class WorldTests : EngineTestBase
         Assert.Equal(0, Routines.Count);
         Assert.False(SceneManager.IsRegistered("Scene"));
         Assert.False(SceneManager.HasPending);
-        Assert.Null(SceneManager.activeScene);
-        Assert.Equal((1f, 0, 0f), (Time.timeScale, Time.frameCount, Time.time));
-        Assert.False(Input.pointerHeld);
-        Assert.Equal(Vector2.Zero, Input.mousePosition);
+        Assert.Null(SceneManager.ActiveScene);
+        Assert.Equal((1f, 0, 0f), (Time.TimeScale, Time.FrameCount, Time.Elapsed));
+        Assert.False(Input.PointerHeld);
+        Assert.Equal(Vector2.Zero, Input.MousePosition);
         Assert.Null(EventSystem.Current.pointerPress);
-        Assert.False(Application.neverSleep);
-        Assert.Null(DisplayMode.fullScreenRequest);
+        Assert.False(Application.NeverSleep);
+        Assert.Null(DisplayMode.FullScreenRequest);
 
         // Destroying an object of the old world leaves the new one alone.
         var fresh = new GameObject("fresh");
-        held.gameObject.Destroy();
+        held.GameObject.Destroy();
         Assert.Same(fresh, GameObject.Find("fresh"));
     }
 

@@ -15,20 +15,20 @@ public sealed class AnimationClip
     readonly List<EventEntry> events = new();
 
     public readonly string name;
-    public float length { get; private set; }
+    public float Length { get; private set; }
     public bool loop;
 
     public AnimationClip(string name, float length = 0f)
     {
         this.name = name;
-        this.length = length;
+        this.Length = length;
     }
 
     /// <summary>A value driven from 0 to 1 (eased) between <paramref name="start"/> and start + duration.</summary>
     public AnimationClip Track(float start, float duration, Action<float> set, Ease ease = Ease.Linear)
     {
         tracks.Add(new TrackEntry(start, duration, set, ease));
-        length = MathF.Max(length, start + duration);
+        Length = MathF.Max(Length, start + duration);
         return this;
     }
 
@@ -36,14 +36,14 @@ public sealed class AnimationClip
     public AnimationClip Event(float time, string operation)
     {
         events.Add(new EventEntry(time, operation, null));
-        length = MathF.Max(length, time);
+        Length = MathF.Max(Length, time);
         return this;
     }
 
     public AnimationClip Event(float time, Action action)
     {
         events.Add(new EventEntry(time, null, action));
-        length = MathF.Max(length, time);
+        Length = MathF.Max(Length, time);
         return this;
     }
 

@@ -27,16 +27,16 @@ public sealed class Animator : Component
 
     public Animator() => call = Call;
 
-    public string? currentState { get; private set; }
-    public float stateTime { get; private set; }
+    public string? CurrentState { get; private set; }
+    public float StateTime { get; private set; }
     public float speed = 1f;
     /// <summary>Runs on real time, ignoring the time scale.</summary>
     public bool unscaledTime;
 
-    public AnimationClip? CurrentClip => currentState != null && states.TryGetValue(currentState, out var c) ? c : null;
+    public AnimationClip? CurrentClip => CurrentState != null && states.TryGetValue(CurrentState, out var c) ? c : null;
 
     /// <summary>True when the current state's clip has played to its end (looping clips never do).</summary>
-    public bool IsAtEnd => CurrentClip is { loop: false } c && stateTime >= c.length;
+    public bool IsAtEnd => CurrentClip is { loop: false } c && StateTime >= c.Length;
 
     public Animator AddState(string name, AnimationClip clip)
     {
@@ -78,31 +78,31 @@ public sealed class Animator : Component
     {
         if (!states.TryGetValue(state, out var clip))
         {
-            Log.Warning("[Animator] no state " + state + " on " + gameObject.name);
+            Log.Warning("[Animator] no state " + state + " on " + GameObject.name);
             return;
         }
-        currentState = state;
-        stateTime = 0f;
+        CurrentState = state;
+        StateTime = 0f;
         clip.Sample(0f);
         clip.FireEvents(-1f, 0f, call);
     }
 
-    protected internal override void Update() => Advance((unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * speed);
+    protected internal override void Update() => Advance((unscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime) * speed);
 
     public void Advance(float seconds)
     {
-        if (currentState == null) { TryTransitions(); return; }
+        if (CurrentState == null) { TryTransitions(); return; }
         var clip = CurrentClip!;
-        float before = stateTime;
-        stateTime += seconds;
-        if (clip.loop && clip.length > 0f && stateTime > clip.length)
+        float before = StateTime;
+        StateTime += seconds;
+        if (clip.loop && clip.Length > 0f && StateTime > clip.Length)
         {
-            clip.FireEvents(before, clip.length, call);
+            clip.FireEvents(before, clip.Length, call);
             before = -1f;
-            stateTime %= clip.length;
+            StateTime %= clip.Length;
         }
-        clip.Sample(stateTime);
-        clip.FireEvents(before, stateTime, call);
+        clip.Sample(StateTime);
+        clip.FireEvents(before, StateTime, call);
         TryTransitions();
     }
 
@@ -112,10 +112,10 @@ public sealed class Animator : Component
         for (int i = 0; i < maxStates; i++)
         {
             var clip = CurrentClip;
-            string? state = currentState;
-            if (clip != null && !clip.loop && stateTime < clip.length) Advance(clip.length - stateTime + 1e-4f);
+            string? state = CurrentState;
+            if (clip != null && !clip.loop && StateTime < clip.Length) Advance(clip.Length - StateTime + 1e-4f);
             else TryTransitions();
-            if (currentState == state && (CurrentClip == null || IsAtEnd || CurrentClip.loop)) break;
+            if (CurrentState == state && (CurrentClip == null || IsAtEnd || CurrentClip.loop)) break;
         }
     }
 
@@ -133,7 +133,7 @@ public sealed class Animator : Component
 
     bool CanTake(Transition t)
     {
-        if (t.from == null ? t.to == currentState : t.from != currentState) return false;
+        if (t.from == null ? t.to == CurrentState : t.from != CurrentState) return false;
         if (t.atEnd && !IsAtEnd) return false;
         if (t.conditions.Length == 0) return t.atEnd;
         foreach (var c in t.conditions)
@@ -155,7 +155,7 @@ public sealed class Animator : Component
     void Call(string operation)
     {
         if (operations.TryGetValue(operation, out var action)) { action(); return; }
-        foreach (var c in gameObject.Components)
+        foreach (var c in GameObject.Components)
         {
             var key = (c.GetType(), operation);
             if (!methodCache.TryGetValue(key, out var method))
@@ -165,6 +165,6 @@ public sealed class Animator : Component
             }
             if (method != null) { method.Invoke(c, null); return; }
         }
-        Log.Warning("[Animator] no operation " + operation + " on " + gameObject.name);
+        Log.Warning("[Animator] no operation " + operation + " on " + GameObject.name);
     }
 }

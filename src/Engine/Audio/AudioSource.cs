@@ -10,7 +10,7 @@ public sealed class AudioSource : Component
     public float volume = 1f;
     public AudioMixer? mixer;
     public string? channel;
-    public bool isPlaying { get; private set; }
+    public bool IsPlaying { get; private set; }
 
     float Gain => volume * (mixer?.Gain(channel) ?? 1f);
 
@@ -18,7 +18,7 @@ public sealed class AudioSource : Component
     {
         if (clip == null) return;
         AudioSystem.Device.PlayMusic(clip, loop, Gain);
-        isPlaying = true;
+        IsPlaying = true;
         if (mixer != null)
         {
             mixer.changed -= OnMixerChanged;
@@ -28,9 +28,9 @@ public sealed class AudioSource : Component
 
     public void Stop()
     {
-        if (!isPlaying) return;
+        if (!IsPlaying) return;
         AudioSystem.Device.StopMusic();
-        isPlaying = false;
+        IsPlaying = false;
     }
 
     /// <summary>Plays once on top of whatever is playing; overlapping is allowed.</summary>
@@ -44,7 +44,7 @@ public sealed class AudioSource : Component
 
     void OnMixerChanged(string changedChannel)
     {
-        if (isPlaying && changedChannel == channel) AudioSystem.Device.SetMusicVolume(Gain);
+        if (IsPlaying && changedChannel == channel) AudioSystem.Device.SetMusicVolume(Gain);
     }
 
     protected internal override void OnDestroy()

@@ -5,7 +5,7 @@ namespace Tenure.Engine.Core;
 /// <summary>Behaviour attached to a <see cref="GameObject"/>. Hooks run on the frame loop's thread.</summary>
 public abstract class Component
 {
-    public GameObject gameObject { get; internal set; } = null!;
+    public GameObject GameObject { get; internal set; } = null!;
     internal bool started;
     Subscriptions? subscriptions;
 
@@ -21,10 +21,10 @@ public abstract class Component
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationQuit() { }
 
-    public T? GetComponent<T>() where T : Component => gameObject.GetComponent<T>();
-    public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();
-    public T? GetComponentInChildren<T>() where T : Component => gameObject.GetComponentInChildren<T>();
-    public T? GetComponentInParent<T>() where T : Component => gameObject.GetComponentInParent<T>();
+    public T? GetComponent<T>() where T : Component => GameObject.GetComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+    public T? GetComponentInChildren<T>() where T : Component => GameObject.GetComponentInChildren<T>();
+    public T? GetComponentInParent<T>() where T : Component => GameObject.GetComponentInParent<T>();
 
     /// <summary>Starts a routine owned by this component; it stops when the component goes.</summary>
     public Routine StartCoroutine(IEnumerator body) => Routines.Start(this, body);
@@ -46,5 +46,5 @@ public abstract class Component
     internal void DropSubscriptions() => subscriptions?.Drop();
 
     /// <summary>Removes this component only, running its destruction hook.</summary>
-    public void DestroySelf() => gameObject.RemoveComponent(this);
+    public void DestroySelf() => GameObject.RemoveComponent(this);
 }

@@ -4,14 +4,14 @@ namespace Tenure.Engine.Core;
 public static class DisplayMode
 {
     /// <summary>A change the window applies on its next frame, then clears.</summary>
-    public static bool? fullScreenRequest { get => World.Current.fullScreenRequest; set => World.Current.fullScreenRequest = value; }
-    public static bool isFullScreen { get => World.Current.isFullScreen; set => World.Current.isFullScreen = value; }
+    public static bool? FullScreenRequest { get => World.Current.fullScreenRequest; set => World.Current.fullScreenRequest = value; }
+    public static bool IsFullScreen { get => World.Current.isFullScreen; set => World.Current.isFullScreen = value; }
 
-    public static void RequestFullScreen(bool on) => fullScreenRequest = on;
+    public static void RequestFullScreen(bool on) => FullScreenRequest = on;
 
     public static void Reset()
     {
-        fullScreenRequest = null;
-        isFullScreen = false;
+        FullScreenRequest = null;
+        IsFullScreen = false;
     }
 }

@@ -11,10 +11,10 @@ public sealed class GameObject
     readonly List<GameObject> children = new();
 
     public string name;
-    public bool persistent { get; private set; }
-    public bool destroyed { get; private set; }
-    public GameObject? parent { get; private set; }
-    public bool activeSelf { get; private set; } = true;
+    public bool Persistent { get; private set; }
+    public bool Destroyed { get; private set; }
+    public GameObject? Parent { get; private set; }
+    public bool ActiveSelf { get; private set; } = true;
 
     public GameObject(string name, GameObject? parent = null)
     {
@@ -28,7 +28,7 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => components;
     public IReadOnlyList<GameObject> Children => children;
 
-    public bool activeInHierarchy => activeSelf && (parent == null || parent.activeInHierarchy);
+    public bool ActiveInHierarchy => ActiveSelf && (Parent == null || Parent.ActiveInHierarchy);
 
     public static GameObject? Find(string name) => live.FirstOrDefault(o => o.name == name);
 
@@ -42,36 +42,36 @@ public sealed class GameObject
         return null;
     }
 
-    public void SetActive(bool value) => activeSelf = value;
+    public void SetActive(bool value) => ActiveSelf = value;
 
     public void DontDestroyOnLoad()
     {
         SetParent(null);
-        persistent = true;
+        Persistent = true;
     }
 
     public void SetParent(GameObject? newParent)
     {
-        if (newParent == parent) return;
-        for (var p = newParent; p != null; p = p.parent)
+        if (newParent == Parent) return;
+        for (var p = newParent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("an object cannot be its own ancestor");
-        parent?.children.Remove(this);
-        parent = newParent;
+        Parent?.children.Remove(this);
+        Parent = newParent;
         newParent?.children.Add(this);
     }
 
     public void SetSiblingIndex(int index)
     {
-        if (parent == null) return;
-        parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        if (Parent == null) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     public T AddComponent<T>() where T : Component, new()
     {
-        var c = new T { gameObject = this };
+        var c = new T { GameObject = this };
         components.Add(c);
         c.Awake();
         return c;
@@ -86,7 +86,7 @@ public sealed class GameObject
 
     public T? GetComponentInParent<T>() where T : Component
     {
-        for (var o = this; o != null; o = o.parent)
+        for (var o = this; o != null; o = o.Parent)
         {
             var c = o.GetComponent<T>();
             if (c != null) return c;
@@ -126,8 +126,8 @@ public sealed class GameObject
 
     public void Destroy()
     {
-        if (destroyed) return;
-        destroyed = true;
+        if (Destroyed) return;
+        Destroyed = true;
         foreach (var child in children.ToArray()) child.Destroy();
         foreach (var c in components.ToArray())
         {
@@ -135,15 +135,15 @@ public sealed class GameObject
             c.DropSubscriptions();
             Routines.StopAllOf(c);
         }
-        parent?.children.Remove(this);
-        parent = null;
+        Parent?.children.Remove(this);
+        Parent = null;
         world.objects.Remove(this);
     }
 
     /// <summary>A scene load: every object not marked persistent (nor under one) goes.</summary>
     public static void DestroyNonPersistent()
     {
-        foreach (var o in live.Where(o => o.parent == null && !o.persistent).ToArray()) o.Destroy();
+        foreach (var o in live.Where(o => o.Parent == null && !o.Persistent).ToArray()) o.Destroy();
     }
 
     /// <summary>
@@ -158,13 +158,13 @@ public sealed class GameObject
         var componentBuffer = w.componentBuffer;
         foreach (var o in stepBuffer)
         {
-            if (o.destroyed || !o.activeInHierarchy) continue;
+            if (o.Destroyed || !o.ActiveInHierarchy) continue;
             componentBuffer.Clear();
             componentBuffer.AddRange(o.components);
             foreach (var c in componentBuffer)
             {
-                if (o.destroyed) break;
-                if (c.started && c.enabled && c.gameObject == o) c.Update();
+                if (o.Destroyed) break;
+                if (c.started && c.enabled && c.GameObject == o) c.Update();
             }
         }
         stepBuffer.Clear();
@@ -180,7 +180,7 @@ public sealed class GameObject
             Snapshot(World.Current);
             foreach (var o in stepBuffer)
             {
-                if (o.destroyed || !o.activeInHierarchy) continue;
+                if (o.Destroyed || !o.ActiveInHierarchy) continue;
                 for (int i = 0; i < o.components.Count; i++)
                 {
                     var c = o.components[i];
@@ -188,7 +188,7 @@ public sealed class GameObject
                     c.started = true;
                     any = true;
                     c.Start();
-                    if (o.destroyed) break;
+                    if (o.Destroyed) break;
                 }
             }
         }

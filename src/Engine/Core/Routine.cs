@@ -26,12 +26,12 @@ public sealed class Routine
     float waitScaled, waitReal;
     Routine? waitingFor;
 
-    public Component? owner { get; }
+    public Component? Owner { get; }
     public bool IsDone { get; private set; }
 
     internal Routine(Component? owner, IEnumerator body)
     {
-        this.owner = owner;
+        this.Owner = owner;
         stack.Push(body);
     }
 
@@ -74,14 +74,14 @@ public static class Routines
     public static Routine Start(Component? owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
-        if (r.Step(0f, 0f)) (owner?.gameObject.world ?? World.Current).routines.Add(r);
+        if (r.Step(0f, 0f)) (owner?.GameObject.world ?? World.Current).routines.Add(r);
         return r;
     }
 
     public static void StopAllOf(Component owner)
     {
-        foreach (var r in owner.gameObject.world.routines)
-            if (r.owner == owner) r.Stop();
+        foreach (var r in owner.GameObject.world.routines)
+            if (r.Owner == owner) r.Stop();
     }
 
     public static void StepAll(float scaledDelta, float realDelta)
@@ -93,9 +93,9 @@ public static class Routines
         stepping.AddRange(running);
         foreach (var r in stepping)
         {
-            if (r.owner != null && (r.owner.gameObject.destroyed || !r.owner.gameObject.activeInHierarchy) && !r.IsDone)
+            if (r.Owner != null && (r.Owner.GameObject.Destroyed || !r.Owner.GameObject.ActiveInHierarchy) && !r.IsDone)
             {
-                if (r.owner.gameObject.destroyed) r.Stop();
+                if (r.Owner.GameObject.Destroyed) r.Stop();
                 continue;
             }
             r.Step(scaledDelta, realDelta);

@@ -11,7 +11,7 @@ public static class SceneManager
 {
     static World W => World.Current;
 
-    public static string? activeScene => W.activeScene;
+    public static string? ActiveScene => W.activeScene;
 
     public static event Action<string>? sceneLoaded
     {

@@ -6,13 +6,13 @@ public static class SingleInstance
     /// <summary>Makes <paramref name="candidate"/> the instance and keeps it across loads; false, with the copy destroyed, when one exists.</summary>
     public static bool Claim<T>(ref T? instance, T candidate) where T : Component
     {
-        if (instance != null && instance != candidate && !instance.gameObject.destroyed)
+        if (instance != null && instance != candidate && !instance.GameObject.Destroyed)
         {
-            candidate.gameObject.Destroy();
+            candidate.GameObject.Destroy();
             return false;
         }
         instance = candidate;
-        candidate.gameObject.DontDestroyOnLoad();
+        candidate.GameObject.DontDestroyOnLoad();
         return true;
     }
 }

@@ -5,12 +5,12 @@ public static class Time
 {
     static World W => World.Current;
 
-    public static float timeScale { get => W.timeScale; set => W.timeScale = value; }
-    public static float deltaTime => W.deltaTime;
-    public static float unscaledDeltaTime => W.unscaledDeltaTime;
-    public static float time => W.time;
-    public static float unscaledTime => W.unscaledTime;
-    public static int frameCount => W.frameCount;
+    public static float TimeScale { get => W.timeScale; set => W.timeScale = value; }
+    public static float DeltaTime => W.deltaTime;
+    public static float UnscaledDeltaTime => W.unscaledDeltaTime;
+    public static float Elapsed => W.time;
+    public static float UnscaledElapsed => W.unscaledTime;
+    public static int FrameCount => W.frameCount;
 
     /// <summary>Longest step a frame may take, so a stall does not jump animations to their ends.</summary>
     public const float MAX_STEP = 0.1f;

@@ -24,7 +24,7 @@ public static class Tween
         while (elapsed < duration)
         {
             yield return null;
-            elapsed += unscaled ? Time.unscaledDeltaTime : Time.deltaTime;
+            elapsed += unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
             float t = Math.Clamp(duration <= 0f ? 1f : elapsed / duration, 0f, 1f);
             set(from + (to - from) * Apply(ease, t));
         }

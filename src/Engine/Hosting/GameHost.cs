@@ -30,7 +30,7 @@ public sealed class GameHost
 
     public DrawList Drawing => drawing;
     public bool IsPaused => paused;
-    public bool IsRunning => !Application.quitRequested && !input.closeRequested;
+    public bool IsRunning => !Application.QuitRequested && !input.closeRequested;
 
     /// <summary>Update time of the last frame on the CPU (game logic plus building the draw list), seconds.</summary>
     public double LastUpdateSeconds { get; private set; }
@@ -42,7 +42,7 @@ public sealed class GameHost
         if (input.focused == paused)
         {
             paused = !input.focused;
-            Application.isFocused = input.focused;
+            Application.IsFocused = input.focused;
             AudioSystem.Device.SetPaused(paused);
             GameObject.BroadcastPause(paused);
         }
@@ -52,9 +52,9 @@ public sealed class GameHost
         if (!paused)
         {
             UISystem.Layout();
-            EventSystem.Process(Input.Input.mousePosition, Input.Input.pointerDown, Input.Input.pointerHeld, Input.Input.pointerUp);
+            EventSystem.Process(Input.Input.MousePosition, Input.Input.PointerDown, Input.Input.PointerHeld, Input.Input.PointerUp);
             GameObject.StepAll();
-            Routines.StepAll(Time.deltaTime, Time.unscaledDeltaTime);
+            Routines.StepAll(Time.DeltaTime, Time.UnscaledDeltaTime);
             SceneManager.ApplyPending();
         }
         UISystem.Layout();
@@ -70,6 +70,6 @@ public sealed class GameHost
     {
         for (int i = 0; i < frameLimit && IsRunning; i++) Frame();
         GameObject.BroadcastQuit();
-        Log.Info("[GameHost] quit after " + Time.frameCount + " frames");
+        Log.Info("[GameHost] quit after " + Time.FrameCount + " frames");
     }
 }

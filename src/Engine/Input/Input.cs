@@ -11,18 +11,18 @@ public static class Input
 {
     static InputState S => World.Current.input;
 
-    public static Vector2 mousePosition => S.mousePosition;
-    public static bool pointerHeld => S.pointerHeld;
-    public static bool pointerDown => S.pointerDown;
-    public static bool pointerUp => S.pointerUp;
+    public static Vector2 MousePosition => S.mousePosition;
+    public static bool PointerHeld => S.pointerHeld;
+    public static bool PointerDown => S.pointerDown;
+    public static bool PointerUp => S.pointerUp;
     /// <summary>Whether the pointer is over the canvas at all (not in the letterbox bars or outside).</summary>
-    public static bool pointerInside => S.pointerInside;
+    public static bool PointerInside => S.pointerInside;
     /// <summary>Wheel notches turned this frame, positive away from the user (scrolls a list up).</summary>
-    public static float mouseScrollDelta => S.mouseScrollDelta;
+    public static float MouseScrollDelta => S.mouseScrollDelta;
 
-    public static bool GetMouseButtonDown(int button) => button == 0 && pointerDown;
-    public static bool GetMouseButton(int button) => button == 0 && pointerHeld;
-    public static bool GetMouseButtonUp(int button) => button == 0 && pointerUp;
+    public static bool GetMouseButtonDown(int button) => button == 0 && PointerDown;
+    public static bool GetMouseButton(int button) => button == 0 && PointerHeld;
+    public static bool GetMouseButtonUp(int button) => button == 0 && PointerUp;
 
     public static bool GetKeyDown(KeyCode key) => S.down[(int)key];
     public static bool GetKey(KeyCode key) => S.held[(int)key];

@@ -58,7 +58,7 @@ public sealed class DrawList
 
     static bool IsUnder(GameObject? source, GameObject node)
     {
-        for (var o = source; o != null; o = o.parent)
+        for (var o = source; o != null; o = o.Parent)
             if (o == node) return true;
         return false;
     }

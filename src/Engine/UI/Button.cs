@@ -11,7 +11,7 @@ public sealed class Button : Component, IPointerClickHandler
     public void AddListener(Action action) => listeners.Add(action);
     public void RemoveAllListeners() => listeners.Clear();
 
-    public bool IsInteractable() => interactable && CanvasGroup.IsInteractable(gameObject);
+    public bool IsInteractable() => interactable && CanvasGroup.IsInteractable(GameObject);
 
     public void OnPointerClick(PointerEventData e) => Click();
 

@@ -22,14 +22,14 @@ public sealed class Canvas : Component
     protected internal override void Awake()
     {
         var rt = GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
-        rt.Place(Vector2.Zero, Vector2.Zero, REFERENCE.size, Vector2.Zero);
+        rt.Place(Vector2.Zero, Vector2.Zero, REFERENCE.Size, Vector2.Zero);
         all.Add(this);
         all.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
     }
 
     protected internal override void OnDestroy() => all.Remove(this);
 
-    public RectTransform rectTransform => GetComponent<RectTransform>()!;
+    public RectTransform RectTransform => GetComponent<RectTransform>()!;
 
     /// <summary>Sorts again after a change of <see cref="sortingOrder"/>.</summary>
     public static void Resort()

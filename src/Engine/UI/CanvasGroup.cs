@@ -16,7 +16,7 @@ public sealed class CanvasGroup : Component
     /// <summary>Whether every group from this object up to the root lets controls act.</summary>
     public static bool IsInteractable(GameObject node)
     {
-        for (var o = node; o != null; o = o.parent)
+        for (var o = node; o != null; o = o.Parent)
         {
             var g = o.GetComponent<CanvasGroup>();
             if (g != null && !g.interactable) return false;

@@ -86,7 +86,7 @@ public static class EventSystem
     /// <summary>The first object from <paramref name="start"/> up that has a component of that kind.</summary>
     public static GameObject? Find<T>(GameObject? start) where T : class
     {
-        for (var o = start; o != null; o = o.parent)
+        for (var o = start; o != null; o = o.Parent)
         {
             var components = o.Components;
             for (int i = 0; i < components.Count; i++)
@@ -97,7 +97,7 @@ public static class EventSystem
 
     static void Send<T>(GameObject? target, Action<T> call) where T : class
     {
-        if (target == null || target.destroyed) return;
+        if (target == null || target.Destroyed) return;
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T handler && components[i].enabled) call(handler);

@@ -10,7 +10,7 @@ public abstract class Graphic : Component
     public bool raycastTarget = true;
     public Material? material;
 
-    public RectTransform rectTransform => GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
+    public RectTransform RectTransform => GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
 
     /// <summary>Adds this graphic's drawing for the frame; <paramref name="alpha"/> is the groups' opacity.</summary>
     protected internal abstract void Populate(DrawList list, float alpha);

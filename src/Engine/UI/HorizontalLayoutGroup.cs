@@ -18,10 +18,10 @@ public sealed class HorizontalLayoutGroup : Component
     {
         float total = paddingLeft + paddingRight;
         int count = 0;
-        foreach (var child in gameObject.Children)
+        foreach (var child in GameObject.Children)
         {
             var rt = child.GetComponent<RectTransform>();
-            if (rt == null || !child.activeSelf) continue;
+            if (rt == null || !child.ActiveSelf) continue;
             total += rt.sizeDelta.X + (count > 0 ? spacing : 0f);
             count++;
         }
@@ -33,10 +33,10 @@ public sealed class HorizontalLayoutGroup : Component
             TextAlign.Right => width - total + paddingLeft,
             _ => paddingLeft,
         };
-        foreach (var child in gameObject.Children)
+        foreach (var child in GameObject.Children)
         {
             var rt = child.GetComponent<RectTransform>();
-            if (rt == null || !child.activeSelf) continue;
+            if (rt == null || !child.ActiveSelf) continue;
             rt.anchorMin = new Vector2(0f, childForceExpandHeight ? 0f : 0.5f);
             rt.anchorMax = new Vector2(0f, childForceExpandHeight ? 1f : 0.5f);
             rt.pivot = new Vector2(0f, 0.5f);
@@ -48,7 +48,7 @@ public sealed class HorizontalLayoutGroup : Component
 
     static float ParentSpan(RectTransform self)
     {
-        var parent = self.parentRect;
+        var parent = self.ParentRect;
         float parentWidth = parent?.Size.X ?? Canvas.WIDTH;
         return parentWidth * (self.anchorMax.X - self.anchorMin.X);
     }

@@ -19,7 +19,7 @@ public class Image : Graphic
         var c = color;
         if (c.a * alpha <= 0f) return;
         if (type == ImageType.Filled && fillAmount <= 0f) return;
-        var rt = rectTransform;
+        var rt = RectTransform;
         var size = rt.Size * rt.CanvasScale;
         if (preserveAspect && sprite != null && sprite.height > 0 && size.Y > 0)
         {
@@ -36,7 +36,7 @@ public class Image : Graphic
             sprite = sprite,
             material = material,
             fill = Math.Clamp(fillAmount, 0f, 1f),
-            source = gameObject,
+            source = GameObject,
         });
     }
 }

@@ -56,8 +56,8 @@ public class Label : Graphic
     {
         if (textValue.Length == 0 || color.a * alpha <= 0f) return;
         EnsureLayout();
-        var rt = rectTransform;
-        var m = rt.localToCanvas;
+        var rt = RectTransform;
+        var m = rt.LocalToCanvasMatrix;
         float rotation = rt.CanvasRotation;
         float scale = rt.CanvasScale.Y;
         foreach (var p in placed)
@@ -74,14 +74,14 @@ public class Label : Graphic
                 bold = p.bold,
                 font = font,
                 material = material,
-                source = gameObject,
+                source = GameObject,
             });
         }
     }
 
     void EnsureLayout()
     {
-        var box = rectTransform.Size;
+        var box = RectTransform.Size;
         var key = (textValue, fontSize, box, FontMetrics.Version, richText, wrap, align, verticalAlign, autoSize);
         if (key == laidOutFor && font == laidOutFont) return;
         laidOutFor = key;
@@ -123,10 +123,10 @@ public class Label : Graphic
         }
         var heights = lines.Select(l => (l.Count == 0 ? baseSize : l.Max(p => p.run.size ?? baseSize)) * LINE_SPACING).ToList();
         blockHeight = heights.Sum();
-        var r = rectTransform.rect;
+        var r = RectTransform.Rect;
         float top = verticalAlign switch
         {
-            TextVerticalAlign.Top => r.yMax,
+            TextVerticalAlign.Top => r.YMax,
             TextVerticalAlign.Bottom => r.y + blockHeight,
             _ => r.y + r.height / 2f + blockHeight / 2f,
         };
@@ -135,7 +135,7 @@ public class Label : Graphic
             float x = align switch
             {
                 TextAlign.Center => r.x + (r.width - lineWidths[li]) / 2f,
-                TextAlign.Right => r.xMax - lineWidths[li],
+                TextAlign.Right => r.XMax - lineWidths[li],
                 _ => r.x,
             };
             float lineTop = top;

@@ -20,31 +20,31 @@ public sealed class RectTransform : Component
     public float localRotation;
 
     /// <summary>The rectangle in the node's own space, the pivot at the origin.</summary>
-    public Rect rect { get; private set; }
+    public Rect Rect { get; private set; }
     /// <summary>Own space to canvas space (row vectors).</summary>
-    public Matrix3x2 localToCanvas { get; private set; } = Matrix3x2.Identity;
-    public Matrix3x2 canvasToLocal { get; private set; } = Matrix3x2.Identity;
+    public Matrix3x2 LocalToCanvasMatrix { get; private set; } = Matrix3x2.Identity;
+    public Matrix3x2 CanvasToLocalMatrix { get; private set; } = Matrix3x2.Identity;
 
-    public RectTransform? parentRect => gameObject.parent?.GetComponent<RectTransform>();
+    public RectTransform? ParentRect => GameObject.Parent?.GetComponent<RectTransform>();
 
-    public Vector2 Size => rect.size;
+    public Vector2 Size => Rect.Size;
 
     /// <summary>Bounds of the four corners in canvas space.</summary>
     public Rect CanvasBounds()
     {
-        var r = rect;
-        var a = Vector2.Transform(r.min, localToCanvas);
-        var b = Vector2.Transform(r.max, localToCanvas);
-        var c = Vector2.Transform(new Vector2(r.x, r.yMax), localToCanvas);
-        var d = Vector2.Transform(new Vector2(r.xMax, r.y), localToCanvas);
+        var r = Rect;
+        var a = Vector2.Transform(r.Min, LocalToCanvasMatrix);
+        var b = Vector2.Transform(r.Max, LocalToCanvasMatrix);
+        var c = Vector2.Transform(new Vector2(r.x, r.YMax), LocalToCanvasMatrix);
+        var d = Vector2.Transform(new Vector2(r.XMax, r.y), LocalToCanvasMatrix);
         return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
-    public Vector2 CanvasCenter => Vector2.Transform(rect.center, localToCanvas);
+    public Vector2 CanvasCenter => Vector2.Transform(Rect.Center, LocalToCanvasMatrix);
 
-    public bool ContainsCanvasPoint(Vector2 p) => rect.Contains(Vector2.Transform(p, canvasToLocal));
+    public bool ContainsCanvasPoint(Vector2 p) => Rect.Contains(Vector2.Transform(p, CanvasToLocalMatrix));
 
-    public Vector2 CanvasToLocal(Vector2 p) => Vector2.Transform(p, canvasToLocal);
+    public Vector2 CanvasToLocal(Vector2 p) => Vector2.Transform(p, CanvasToLocalMatrix);
 
     /// <summary>Fill the parent, with optional insets.</summary>
     public RectTransform Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
@@ -70,14 +70,14 @@ public sealed class RectTransform : Component
     /// <summary>Recomputes this node and everything under it from the parent's result.</summary>
     internal void Recalculate(Rect parentLocal, Matrix3x2 parentToCanvas)
     {
-        var span = parentLocal.size * (anchorMax - anchorMin);
+        var span = parentLocal.Size * (anchorMax - anchorMin);
         var size = span + sizeDelta;
-        var pivotInParent = parentLocal.min + parentLocal.size * anchorMin + span * pivot + anchoredPosition;
-        rect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        var pivotInParent = parentLocal.Min + parentLocal.Size * anchorMin + span * pivot + anchoredPosition;
+        Rect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         var local = Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
                     * Matrix3x2.CreateTranslation(pivotInParent);
-        localToCanvas = local * parentToCanvas;
-        canvasToLocal = Matrix3x2.Invert(localToCanvas, out var inv) ? inv : Matrix3x2.Identity;
+        LocalToCanvasMatrix = local * parentToCanvas;
+        CanvasToLocalMatrix = Matrix3x2.Invert(LocalToCanvasMatrix, out var inv) ? inv : Matrix3x2.Identity;
     }
 
     /// <summary>The canvas angle of the node, degrees counter-clockwise.</summary>
@@ -85,7 +85,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var m = localToCanvas;
+            var m = LocalToCanvasMatrix;
             return MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
         }
     }
@@ -94,7 +94,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var m = localToCanvas;
+            var m = LocalToCanvasMatrix;
             return new Vector2(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
         }
     }

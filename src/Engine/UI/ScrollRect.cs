@@ -19,13 +19,13 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     public float wheelStep;
 
     public Vector2 velocity;
-    public bool isDragging { get; private set; }
+    public bool IsDragging { get; private set; }
 
     public event Action<Vector2>? onValueChanged;
 
     public virtual void OnBeginDrag(PointerEventData e)
     {
-        isDragging = true;
+        IsDragging = true;
         velocity = Vector2.Zero;
     }
 
@@ -34,21 +34,21 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         if (content == null) return;
         var step = Axes(e.delta / Scale());
         content.anchoredPosition += step;
-        if (Time.unscaledDeltaTime > 0f) velocity = step / Time.unscaledDeltaTime;
+        if (Time.UnscaledDeltaTime > 0f) velocity = step / Time.UnscaledDeltaTime;
         Clamp();
     }
 
-    public virtual void OnEndDrag(PointerEventData e) => isDragging = false;
+    public virtual void OnEndDrag(PointerEventData e) => IsDragging = false;
 
     protected internal override void Update()
     {
-        if (content == null || isDragging) return;
-        float wheel = Input.Input.mouseScrollDelta;
+        if (content == null || IsDragging) return;
+        float wheel = Input.Input.MouseScrollDelta;
         if (wheelStep > 0f && vertical && wheel != 0f && PointerOver()) ScrollBy(new Vector2(0f, -wheel * wheelStep));
         if (inertia && velocity.LengthSquared() > 1f)
         {
-            velocity *= MathF.Pow(decelerationRate, Time.unscaledDeltaTime);
-            content.anchoredPosition += velocity * Time.unscaledDeltaTime;
+            velocity *= MathF.Pow(decelerationRate, Time.UnscaledDeltaTime);
+            content.anchoredPosition += velocity * Time.UnscaledDeltaTime;
             Clamp();
         }
         else velocity = Vector2.Zero;
@@ -64,7 +64,7 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     }
 
     bool PointerOver() =>
-        GetComponent<RectTransform>() is { } view && view.ContainsCanvasPoint(Input.Input.mousePosition) && CanvasGroup.IsInteractable(gameObject);
+        GetComponent<RectTransform>() is { } view && view.ContainsCanvasPoint(Input.Input.MousePosition) && CanvasGroup.IsInteractable(GameObject);
 
     /// <summary>0 with the content's left edge at the viewport's left, 1 with its right edge at the right.</summary>
     public float horizontalNormalizedPosition

@@ -12,7 +12,7 @@ public static class UISystem
     public static void Layout()
     {
         var canvases = Canvas.All;
-        for (int i = 0; i < canvases.Count; i++) LayoutNode(canvases[i].gameObject, Canvas.REFERENCE, Matrix3x2.Identity);
+        for (int i = 0; i < canvases.Count; i++) LayoutNode(canvases[i].GameObject, Canvas.REFERENCE, Matrix3x2.Identity);
     }
 
     static void LayoutNode(GameObject node, Rect parentRect, Matrix3x2 parentToCanvas)
@@ -27,8 +27,8 @@ public static class UISystem
                 layout.Arrange(rt);
                 rt.Recalculate(parentRect, parentToCanvas);
             }
-            parentRect = rt.rect;
-            parentToCanvas = rt.localToCanvas;
+            parentRect = rt.Rect;
+            parentToCanvas = rt.LocalToCanvasMatrix;
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) LayoutNode(children[i], parentRect, parentToCanvas);
@@ -38,12 +38,12 @@ public static class UISystem
     {
         clips.Clear();
         var canvases = Canvas.All;
-        for (int i = 0; i < canvases.Count; i++) DrawNode(list, canvases[i].gameObject, 1f);
+        for (int i = 0; i < canvases.Count; i++) DrawNode(list, canvases[i].GameObject, 1f);
     }
 
     static void DrawNode(DrawList list, GameObject node, float alpha)
     {
-        if (!node.activeSelf) return;
+        if (!node.ActiveSelf) return;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is CanvasGroup g) alpha *= g.alpha;
@@ -75,7 +75,7 @@ public static class UISystem
     {
         for (int i = Canvas.All.Count - 1; i >= 0; i--)
         {
-            var hit = RaycastNode(Canvas.All[i].gameObject, point);
+            var hit = RaycastNode(Canvas.All[i].GameObject, point);
             if (hit != null) return hit;
         }
         return null;
@@ -83,7 +83,7 @@ public static class UISystem
 
     static GameObject? RaycastNode(GameObject node, Vector2 point)
     {
-        if (!node.activeSelf) return null;
+        if (!node.ActiveSelf) return null;
         var components = node.Components;
         bool masked = false;
         for (int i = 0; i < components.Count; i++)

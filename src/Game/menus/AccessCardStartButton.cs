@@ -3,8 +3,8 @@ public static class AccessCardStartButton
 {
     public static void EnsureStartButton(this AccessCardWindow window)
     {
-        if (window.gameObject.GetComponentInChildren<Tenure.Engine.UI.Button>() != null) return;
-        MenuButton.Make(window.gameObject, "StartButton", new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0, 60),
+        if (window.GameObject.GetComponentInChildren<Tenure.Engine.UI.Button>() != null) return;
+        MenuButton.Make(window.GameObject, "StartButton", new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0, 60),
             new System.Numerics.Vector2(560, 130), "menu_card_start", MenuStyle.ACID, window.StartGame);
     }
 }

@@ -27,11 +27,11 @@ public class AchievementsWindow : Window
     {
         base.Awake();
         windowType = WindowType.AchievementsWindow;
-        countText = MenuText.Keyed(gameObject, "Count", new Vector2(0.5f, 1f), new Vector2(0, -235), new Vector2(960, 64), "", MenuStyle.BODY, MenuStyle.CYAN);
-        var backing = Ui.Node(gameObject, "Backing");
+        countText = MenuText.Keyed(GameObject, "Count", new Vector2(0.5f, 1f), new Vector2(0, -235), new Vector2(960, 64), "", MenuStyle.BODY, MenuStyle.CYAN);
+        var backing = Ui.Node(GameObject, "Backing");
         Ui.Rect(backing).Stretch(24, 196, 24, 271);
         Ui.Image(backing, MenuStyle.NIGHT);
-        var view = Ui.Node(gameObject, "View");
+        var view = Ui.Node(GameObject, "View");
         Ui.Rect(view).Stretch(40, 210, 40, 285);
         view.AddComponent<Mask>().showMaskGraphic = false;
         Ui.Image(view, Color.clear, raycast: true);
@@ -42,7 +42,7 @@ public class AchievementsWindow : Window
         scroll.horizontal = false;
         scroll.vertical = true;
         scroll.wheelStep = WHEEL_STEP;
-        MenuButton.Make(gameObject, "Back", new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(460, 116), BACK_KEY, MenuStyle.CYAN, BackAction);
+        MenuButton.Make(GameObject, "Back", new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(460, 116), BACK_KEY, MenuStyle.CYAN, BackAction);
     }
 
     /// <summary>The opener the game services call: fills the list and puts the window on top.</summary>
@@ -64,7 +64,7 @@ public class AchievementsWindow : Window
         for (int i = 0; i < rows.Count; i++)
         {
             bool used = i < entries.Count;
-            rows[i].gameObject.SetActive(used);
+            rows[i].GameObject.SetActive(used);
             if (used) rows[i].SetEntry(entries[i]);
         }
         if (countText != null)

@@ -24,7 +24,7 @@ public static class DesktopSettings
     /// <summary>Puts the stored full-screen choice into effect, once the window exists.</summary>
     public static void Apply()
     {
-        if (FullScreen() != DisplayMode.isFullScreen) DisplayMode.RequestFullScreen(FullScreen());
+        if (FullScreen() != DisplayMode.IsFullScreen) DisplayMode.RequestFullScreen(FullScreen());
     }
 
     /// <summary>How long a menu animation runs: at once when motion is reduced.</summary>

@@ -8,7 +8,7 @@ public class ExitPopup : Window
     {
         base.Awake();
         windowType = WindowType.ExitPopup;
-        var box = Ui.Node(gameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 500));
+        var box = Ui.Node(GameObject, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 500));
         Ui.Image(box, MenuStyle.MAGENTA);
         var face = Ui.Node(box, "Face");
         Ui.Rect(face).Stretch(6, 6, 6, 6);

@@ -12,7 +12,7 @@ public class LeaderboardWindow : Window
     {
         base.Awake();
         windowType = WindowType.LeaderboardsWindow;
-        var list = Ui.Node(gameObject, "Groups", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(980, 0));
+        var list = Ui.Node(GameObject, "Groups", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(980, 0));
         Ui.Rect(list).pivot = new Vector2(0.5f, 1f);
         list.AddComponent<VerticalStack>();
         weeksGroup = LeaderboardGroup.Make(list, LeaderboardCategory.WeekSurvived);

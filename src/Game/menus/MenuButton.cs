@@ -19,5 +19,5 @@ public static class MenuButton
         return button;
     }
 
-    public static RichLocalizedLabel Caption(Button button) => button.gameObject.GetComponentInChildren<RichLocalizedLabel>()!;
+    public static RichLocalizedLabel Caption(Button button) => button.GameObject.GetComponentInChildren<RichLocalizedLabel>()!;
 }

@@ -15,8 +15,8 @@ public class MenuFocus : Component
 
     public bool CanFocus()
     {
-        if (!gameObject.activeInHierarchy || !CanvasGroup.IsInteractable(gameObject)) return false;
-        for (var o = gameObject; o != null; o = o.parent)
+        if (!GameObject.ActiveInHierarchy || !CanvasGroup.IsInteractable(GameObject)) return false;
+        for (var o = GameObject; o != null; o = o.Parent)
             if (o.GetComponent<Window>() is { } w && !w.IsShow()) return false;
         return button == null || button.interactable || adjust != null;
     }
@@ -35,9 +35,9 @@ public class MenuFocus : Component
     /// <summary>A stop made of a button: the focus outline lies under its node's other graphics.</summary>
     public static MenuFocus On(Button button)
     {
-        var focus = button.gameObject.GetComponent<MenuFocus>() ?? button.gameObject.AddComponent<MenuFocus>();
+        var focus = button.GameObject.GetComponent<MenuFocus>() ?? button.GameObject.AddComponent<MenuFocus>();
         focus.button = button;
-        var ring = Ui.Node(button.gameObject, "Focus");
+        var ring = Ui.Node(button.GameObject, "Focus");
         Ui.Rect(ring).Stretch(-8, -8, -8, -8);
         ring.SetSiblingIndex(0);
         focus.highlight = Ui.Image(ring, Color.clear);

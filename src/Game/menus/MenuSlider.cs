@@ -24,8 +24,8 @@ public class MenuSlider : Component, IPointerDownHandler, IDragHandler
     public void SetValueWithoutNotify(float v)
     {
         current = float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
-        float width = Ui.Rect(gameObject).sizeDelta.X;
-        if (fill != null) fill.rectTransform.sizeDelta = fill.rectTransform.sizeDelta with { X = width * current };
+        float width = Ui.Rect(GameObject).sizeDelta.X;
+        if (fill != null) fill.RectTransform.sizeDelta = fill.RectTransform.sizeDelta with { X = width * current };
         if (knob != null) knob.anchoredPosition = knob.anchoredPosition with { X = width * current };
     }
 
@@ -34,9 +34,9 @@ public class MenuSlider : Component, IPointerDownHandler, IDragHandler
 
     void FromPointer(Vector2 canvasPoint)
     {
-        var rt = Ui.Rect(gameObject);
+        var rt = Ui.Rect(GameObject);
         var local = rt.CanvasToLocal(canvasPoint);
-        value = (local.X - rt.rect.x) / MathF.Max(1f, rt.rect.width);
+        value = (local.X - rt.Rect.x) / MathF.Max(1f, rt.Rect.width);
     }
 
     public void Step(int direction) => value = MathF.Round((current + direction * STEP) / STEP) * STEP;

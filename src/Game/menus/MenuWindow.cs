@@ -35,10 +35,10 @@ public class MenuWindow : Window
     {
         if (setUp) return;
         setUp = true;
-        accessCardWindow ??= gameObject.GetComponentInChildren<AccessCardWindow>();
-        leaderboardWindow ??= gameObject.GetComponentInChildren<LeaderboardWindow>();
-        unlocksWindow ??= gameObject.GetComponentInChildren<UnlocksWindow>();
-        settingsWindow ??= gameObject.GetComponentInChildren<SettingsWindow>();
+        accessCardWindow ??= GameObject.GetComponentInChildren<AccessCardWindow>();
+        leaderboardWindow ??= GameObject.GetComponentInChildren<LeaderboardWindow>();
+        unlocksWindow ??= GameObject.GetComponentInChildren<UnlocksWindow>();
+        settingsWindow ??= GameObject.GetComponentInChildren<SettingsWindow>();
         canShowLeaderboards = LeaderboardsReachable();
         Listen(h => PlayerChooseWindow.playerChoosedAction += h, h => PlayerChooseWindow.playerChoosedAction -= h, ShowAccessCardWindow);
         leaderboardWindow?.Init();
@@ -134,7 +134,7 @@ public class MenuWindow : Window
 
     void BuildBar()
     {
-        var bar = Ui.Node(gameObject, "MenuBar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Canvas.WIDTH, BAR_HEIGHT));
+        var bar = Ui.Node(GameObject, "MenuBar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Canvas.WIDTH, BAR_HEIGHT));
         Ui.Rect(bar).pivot = new Vector2(0.5f, 0f);
         Ui.Image(bar, MenuStyle.PANEL);
         Ui.Image(Ui.Node(bar, "Edge", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Canvas.WIDTH, 6)), MenuStyle.MAGENTA);
@@ -142,9 +142,9 @@ public class MenuWindow : Window
         leaderboards = MenuBarItem.Make(bar, "Leaderboards", "menu_bar_leaderboards", 1, 4);
         unlocks = MenuBarItem.Make(bar, "Unlocks", "menu_bar_unlocks", 2, 4);
         settings = MenuBarItem.Make(bar, "Settings", "menu_bar_settings", 3, 4);
-        weekText = MenuText.Keyed(gameObject, "WeekText", new Vector2(1f, 1f), new Vector2(-250, -135), new Vector2(420, 56), "menu_main_date", MenuStyle.SMALL, MenuStyle.CYAN, TextAlign.Right);
+        weekText = MenuText.Keyed(GameObject, "WeekText", new Vector2(1f, 1f), new Vector2(-250, -135), new Vector2(420, 56), "menu_main_date", MenuStyle.SMALL, MenuStyle.CYAN, TextAlign.Right);
         // Before the panels, so that Up with nothing focused still lands on the open panel's last stop.
-        achievementsButton = MenuButton.Make(gameObject, "AchievementsButton", new Vector2(0f, 1f), new Vector2(28, -42), new Vector2(340, 96), AchievementsWindow.OPEN_KEY, MenuStyle.ACID, ShowAchievements);
+        achievementsButton = MenuButton.Make(GameObject, "AchievementsButton", new Vector2(0f, 1f), new Vector2(28, -42), new Vector2(340, 96), AchievementsWindow.OPEN_KEY, MenuStyle.ACID, ShowAchievements);
         navigation = AddComponent<KeyboardNavigation>();
         navigation.horizontalMove = f => f.GetComponent<MenuBarItem>() != null;
     }

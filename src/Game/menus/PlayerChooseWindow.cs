@@ -42,15 +42,15 @@ public class PlayerChooseWindow : Window
             tile.startRequested = DirectStart;
             if (IsStartUnlocked(row.neededTags)) continue;
             if (row.lockedVisibility) locked.Add(tile);
-            else tile.gameObject.Destroy();
+            else tile.GameObject.Destroy();
         }
         if (dateText != null) MenuText.Set(dateText, dateText.localizationId, "1", GameConstrains.START_YEAR.ToString());
         foreach (var tile in locked)
         {
             tile.SetLocked();
-            tile.gameObject.SetAsLastSibling();
+            tile.GameObject.SetAsLastSibling();
         }
-        tileList = parent.Children.Where(c => !c.destroyed).Select(c => c.GetComponent<StartTile>()).OfType<StartTile>().ToList();
+        tileList = parent.Children.Where(c => !c.Destroyed).Select(c => c.GetComponent<StartTile>()).OfType<StartTile>().ToList();
         StartCoroutine(InitAfterLayout());
     }
 
@@ -58,7 +58,7 @@ public class PlayerChooseWindow : Window
     {
         yield return new WaitForSecondsRealtime(INIT_DELAY);
         if (snapScroll == null) yield break;
-        snapScroll.Init(tileList.Select(t => t.gameObject).ToList());
+        snapScroll.Init(tileList.Select(t => t.GameObject).ToList());
         snapScroll.SetRefreshAction(OnRefresh);
     }
 
@@ -90,13 +90,13 @@ public class PlayerChooseWindow : Window
         {
             // No tile near the centre: nothing to name or hire.
             if (candidatName != null) MenuText.Plain(candidatName, "");
-            lockedText?.gameObject.SetActive(false);
+            lockedText?.GameObject.SetActive(false);
             SetHireable(false);
             return;
         }
         if (candidatName != null && (candidatName.isExplicitlySet || candidatName.localizationId != tile.GetNameId())) MenuText.Set(candidatName, tile.GetNameId());
         SetHireable(!tile.isLocked && !hiring);
-        lockedText?.gameObject.SetActive(tile.isLocked);
+        lockedText?.GameObject.SetActive(tile.isLocked);
         if (tile.isLocked && lockedText != null && lockedText.localizationId != tile.GetLockedDesc()) MenuText.Set(lockedText, tile.GetLockedDesc());
     }
 
@@ -104,7 +104,7 @@ public class PlayerChooseWindow : Window
     {
         if (hireButton == null) return;
         hireButton.interactable = on;
-        var look = hireButton.GetComponent<CanvasGroup>() ?? hireButton.gameObject.AddComponent<CanvasGroup>();
+        var look = hireButton.GetComponent<CanvasGroup>() ?? hireButton.GameObject.AddComponent<CanvasGroup>();
         // Dimmed, not hidden: the keyboard focus stays on it to step the row.
         look.alpha = on ? 1f : 0.35f;
     }
@@ -161,9 +161,9 @@ public class PlayerChooseWindow : Window
 
     void Build()
     {
-        dateText = MenuText.Keyed(gameObject, "DateText", new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(900, 60), "menu_choose_date", MenuStyle.SMALL, MenuStyle.CYAN);
-        MenuText.Keyed(gameObject, "Prompt", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(940, 70), "menu_choose_prompt", MenuStyle.BODY, MenuStyle.TEXT);
-        var view = Ui.Node(gameObject, "Row", new Vector2(0.5f, 0.5f), new Vector2(0, 170), new Vector2(Canvas.WIDTH, StartTile.HEIGHT + 80));
+        dateText = MenuText.Keyed(GameObject, "DateText", new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(900, 60), "menu_choose_date", MenuStyle.SMALL, MenuStyle.CYAN);
+        MenuText.Keyed(GameObject, "Prompt", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(940, 70), "menu_choose_prompt", MenuStyle.BODY, MenuStyle.TEXT);
+        var view = Ui.Node(GameObject, "Row", new Vector2(0.5f, 0.5f), new Vector2(0, 170), new Vector2(Canvas.WIDTH, StartTile.HEIGHT + 80));
         Ui.Image(view, Color.clear, raycast: true);
         var center = Ui.Node(view, "Center", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
         var row = Ui.Node(view, "Tiles", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0, StartTile.HEIGHT));
@@ -183,10 +183,10 @@ public class PlayerChooseWindow : Window
         snapScroll.centerObj = center;
         scroll = view.AddComponent<RowDrag>();
         scroll.snap = snapScroll;
-        candidatName = MenuText.Keyed(gameObject, "CandidateName", new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(940, 90), "", MenuStyle.TITLE, MenuStyle.ACID);
-        lockedText = MenuText.Keyed(gameObject, "LockedText", new Vector2(0.5f, 0.5f), new Vector2(0, -380), new Vector2(900, 140), "", MenuStyle.SMALL, MenuStyle.MAGENTA);
-        lockedText.gameObject.SetActive(false);
-        hireButton = MenuButton.Make(gameObject, "HireButton", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(560, 140), "menu_choose_hire", MenuStyle.ACID, HireManager);
+        candidatName = MenuText.Keyed(GameObject, "CandidateName", new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(940, 90), "", MenuStyle.TITLE, MenuStyle.ACID);
+        lockedText = MenuText.Keyed(GameObject, "LockedText", new Vector2(0.5f, 0.5f), new Vector2(0, -380), new Vector2(900, 140), "", MenuStyle.SMALL, MenuStyle.MAGENTA);
+        lockedText.GameObject.SetActive(false);
+        hireButton = MenuButton.Make(GameObject, "HireButton", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(560, 140), "menu_choose_hire", MenuStyle.ACID, HireManager);
         hireButton.GetComponent<MenuFocus>()!.adjust = Step;
         Arrow("Previous", -1, "<b><</b>");
         Arrow("Next", 1, "<b>></b>");
@@ -195,7 +195,7 @@ public class PlayerChooseWindow : Window
 
     void Arrow(string name, int direction, string glyph)
     {
-        var node = Ui.Node(gameObject, name, new Vector2(0.5f, 0.5f), new Vector2(direction * 470, 170), new Vector2(110, 200));
+        var node = Ui.Node(GameObject, name, new Vector2(0.5f, 0.5f), new Vector2(direction * 470, 170), new Vector2(110, 200));
         Ui.Image(node, MenuStyle.PANEL, raycast: true);
         Ui.Label(Ui.Node(node, "Glyph"), glyph, 90, MenuStyle.ACID, TextAlign.Center);
         node.AddComponent<Button>().AddListener(() => Step(direction));

@@ -92,19 +92,19 @@ public class SettingsWindow : Window
         audioSlider = SliderRow("Effects", "menu_settings_effects", ref y, out audioValue);
         audioSlider.onValueChanged += _ => SetAudioVolume();
         y -= 10;
-        fullScreenToggle = MenuToggle.Make(gameObject, "FullScreen", y, "menu_settings_fullscreen", () => DisplayMode.fullScreenRequest ?? DesktopSettings.FullScreen(), DesktopSettings.SetFullScreen);
-        reducedMotionToggle = MenuToggle.Make(gameObject, "ReducedMotion", y - 125, "menu_settings_reduced_motion", DesktopSettings.ReducedMotion, DesktopSettings.SetReducedMotion);
-        windowPlaceToggle = MenuToggle.Make(gameObject, "WindowPlace", y - 250, "menu_settings_window_place", DesktopSettings.RememberWindow, DesktopSettings.SetRememberWindow);
-        languageRow = LanguageRow.Make(gameObject, "Language", y - 375);
-        var services = MenuButton.Make(gameObject, "ServicesButton", new Vector2(0.5f, 1f), new Vector2(0, y - 545), new Vector2(700, 120), "menu_settings_sign_in", MenuStyle.MAGENTA, ServicesButtonAction);
+        fullScreenToggle = MenuToggle.Make(GameObject, "FullScreen", y, "menu_settings_fullscreen", () => DisplayMode.FullScreenRequest ?? DesktopSettings.FullScreen(), DesktopSettings.SetFullScreen);
+        reducedMotionToggle = MenuToggle.Make(GameObject, "ReducedMotion", y - 125, "menu_settings_reduced_motion", DesktopSettings.ReducedMotion, DesktopSettings.SetReducedMotion);
+        windowPlaceToggle = MenuToggle.Make(GameObject, "WindowPlace", y - 250, "menu_settings_window_place", DesktopSettings.RememberWindow, DesktopSettings.SetRememberWindow);
+        languageRow = LanguageRow.Make(GameObject, "Language", y - 375);
+        var services = MenuButton.Make(GameObject, "ServicesButton", new Vector2(0.5f, 1f), new Vector2(0, y - 545), new Vector2(700, 120), "menu_settings_sign_in", MenuStyle.MAGENTA, ServicesButtonAction);
         servicesButtonText = MenuButton.Caption(services);
     }
 
     MenuSlider SliderRow(string name, string key, ref float y, out RichLocalizedLabel valueText)
     {
-        MenuText.Keyed(gameObject, name + "Caption", new Vector2(0.5f, 1f), new Vector2(-120, y - 10), new Vector2(600, 70), key, MenuStyle.BODY, MenuStyle.TEXT, TextAlign.Left);
-        valueText = MenuText.Keyed(gameObject, name + "Value", new Vector2(0.5f, 1f), new Vector2(300, y - 10), new Vector2(240, 70), "", MenuStyle.BODY, MenuStyle.ACID, TextAlign.Right);
-        var slider = MenuSlider.Make(gameObject, name + "Slider", new Vector2(0, y - 60), 840);
+        MenuText.Keyed(GameObject, name + "Caption", new Vector2(0.5f, 1f), new Vector2(-120, y - 10), new Vector2(600, 70), key, MenuStyle.BODY, MenuStyle.TEXT, TextAlign.Left);
+        valueText = MenuText.Keyed(GameObject, name + "Value", new Vector2(0.5f, 1f), new Vector2(300, y - 10), new Vector2(240, 70), "", MenuStyle.BODY, MenuStyle.ACID, TextAlign.Right);
+        var slider = MenuSlider.Make(GameObject, name + "Slider", new Vector2(0, y - 60), 840);
         y -= 190;
         return slider;
     }

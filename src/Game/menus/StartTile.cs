@@ -59,7 +59,7 @@ public class StartTile : Component, SnapScrollItem
     public float Scale => Slot()?.localScale.X ?? 1f;
 
     /// <summary>The framed portrait inside the row's slot: the part that scales and is lifted on a hire.</summary>
-    public RectTransform? Slot() => image?.gameObject.parent?.GetComponent<RectTransform>();
+    public RectTransform? Slot() => image?.GameObject.Parent?.GetComponent<RectTransform>();
 
     /// <summary>The tile template: a framed portrait and a lock mark, under the row.</summary>
     public static StartTile Make(GameObject row)

@@ -59,12 +59,12 @@ public class UnlocksGroup : FoldingGroup
     public static UnlocksGroup Make(GameObject parent, UnlockName value)
     {
         var group = Make<UnlocksGroup>(parent, value.ToString(), MenuStyle.MAGENTA);
-        var head = group.headline!.gameObject.parent!;
+        var head = group.headline!.GameObject.Parent!;
         var icon = Ui.Node(head, "Icon", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(80, 80));
         group.groupIcon = Ui.Image(icon, Color.clear);
         group.groupIcon.preserveAspect = true;
-        Ui.Rect(group.headline.gameObject).anchoredPosition = new Vector2(500, 0);
-        Ui.Rect(group.headline.gameObject).sizeDelta = new Vector2(760, 96);
+        Ui.Rect(group.headline.GameObject).anchoredPosition = new Vector2(500, 0);
+        Ui.Rect(group.headline.GameObject).sizeDelta = new Vector2(760, 96);
         group.ForceWrap();
         return group;
     }

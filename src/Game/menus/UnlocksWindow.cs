@@ -17,7 +17,7 @@ public class UnlocksWindow : Window
         base.Awake();
         windowType = WindowType.UnlocksWindow;
         firstOpen = true;
-        var view = Ui.Node(gameObject, "View");
+        var view = Ui.Node(GameObject, "View");
         Ui.Rect(view).Stretch(10, 20, 10, 150);
         view.AddComponent<Mask>().showMaskGraphic = false;
         Ui.Image(view, Color.clear, raycast: true);
@@ -74,6 +74,6 @@ public class UnlocksWindow : Window
     {
         if (scroll?.content == null || unlocksParent == null) return;
         unlocksParent.GetComponent<VerticalStack>()?.Arrange();
-        scroll.content.anchoredPosition = scroll.content.anchoredPosition with { Y = unlocksParent.GetComponent<VerticalStack>()!.OffsetOf(group.gameObject) };
+        scroll.content.anchoredPosition = scroll.content.anchoredPosition with { Y = unlocksParent.GetComponent<VerticalStack>()!.OffsetOf(group.GameObject) };
     }
 }

@@ -8,16 +8,16 @@ public class VerticalStack : Component
     public void Arrange()
     {
         float y = 0f;
-        foreach (var child in gameObject.Children)
+        foreach (var child in GameObject.Children)
         {
             var rt = child.GetComponent<RectTransform>();
-            if (rt == null || !child.activeSelf) continue;
+            if (rt == null || !child.ActiveSelf) continue;
             rt.anchorMin = rt.anchorMax = new System.Numerics.Vector2(0.5f, 1f);
             rt.pivot = new System.Numerics.Vector2(0.5f, 1f);
             rt.anchoredPosition = new System.Numerics.Vector2(0f, -y);
             y += rt.sizeDelta.Y;
         }
-        var self = Ui.Rect(gameObject);
+        var self = Ui.Rect(GameObject);
         self.sizeDelta = self.sizeDelta with { Y = y };
     }
 

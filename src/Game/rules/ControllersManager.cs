@@ -17,7 +17,7 @@ public class ControllersManager : Component
     {
         get
         {
-            if (instance == null || instance.gameObject.destroyed)
+            if (instance == null || instance.GameObject.Destroyed)
             {
                 var holder = new GameObject(OBJECT_NAME);
                 holder.DontDestroyOnLoad();

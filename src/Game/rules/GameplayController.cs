@@ -43,7 +43,7 @@ public partial class GameplayController : Component
     {
         get
         {
-            if (instance == null || instance.gameObject.destroyed)
+            if (instance == null || instance.GameObject.Destroyed)
             {
                 var holder = GameObject.Find(OBJECT_NAME) ?? new GameObject(OBJECT_NAME);
                 holder.DontDestroyOnLoad();

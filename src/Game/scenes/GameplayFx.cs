@@ -14,19 +14,19 @@ public static class GameplayFx
         GameWindowItems.Attach(game, BAR_BOTTOM);
         if (game.decisionCard is { } card)
         {
-            var target = GameWindowItems.Target(card.gameObject, ItemTarget.Decision, withFrame: false);
+            var target = GameWindowItems.Target(card.GameObject, ItemTarget.Decision, withFrame: false);
             Forward(target, card.HighlightOn, card.HighlightOff, card.PointerEntered, card.PointerLeft);
             ItemSlot.cardFullyShown = card.IsShow;
-            FxLayer.Art(game.gameObject, card.characterBg, card.characterImage);
+            FxLayer.Art(game.GameObject, card.characterBg, card.characterImage);
         }
         foreach (var stat in Statistics.STANDINGS)
         {
             if (game.statBar?.Circle(stat) is not { } circle) continue;
-            var target = GameWindowItems.Target(circle.gameObject, ItemTarget.Stats, stat, withFrame: false);
+            var target = GameWindowItems.Target(circle.GameObject, ItemTarget.Stats, stat, withFrame: false);
             Forward(target, circle.HighlightOn, circle.HighlightOff,
                 () => circle.highlightAnimation.SetTrigger("hover"), () => circle.highlightAnimation.SetTrigger("hover_off"));
         }
-        if (game.infoBar != null) game.infoBar.newsList = NewsLayout.Ticker(game.gameObject).Cast<ITickerItem>().ToList();
+        if (game.infoBar != null) game.infoBar.newsList = NewsLayout.Ticker(game.GameObject).Cast<ITickerItem>().ToList();
         FxLayer.ScreenSwitch();
     }
 

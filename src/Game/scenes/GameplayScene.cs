@@ -56,7 +56,7 @@ public static class GameplayScene
 
     static T Page<T>(Window menu, WindowType type, string title) where T : Window, new()
     {
-        var node = Ui.Node(menu.gameObject, type.ToString());
+        var node = Ui.Node(menu.GameObject, type.ToString());
         Ui.Rect(node).Stretch(40, 200, 40, HEADER + 40);
         node.AddComponent<CanvasGroup>();
         Ui.Image(node, Look.PANEL);

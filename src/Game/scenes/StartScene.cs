@@ -12,7 +12,7 @@ public static class StartScene
         Ui.Label(Ui.Node(canvas, "Loading", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 80)), "CONNECTING TO THE CORPORATE GRID…", 40, Look.CYAN);
 
         var sprites = new GameObject("SpriteHolder").AddComponent<SpriteHolder>();
-        if (!sprites.gameObject.destroyed) sprites.LoadPackaged();
+        if (!sprites.GameObject.Destroyed) sprites.LoadPackaged();
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         if (AudioManager.instance == null) audio.LoadPackaged();
 

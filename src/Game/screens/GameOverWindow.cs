@@ -22,7 +22,7 @@ public class GameOverWindow : Window
 
     void Build()
     {
-        (var node, content) = WindowAnimations.Content(gameObject, 0.7f);
+        (var node, content) = WindowAnimations.Content(GameObject, 0.7f);
         dateText = PlayText.Keyed(node, "Date", new Vector2(0.5f, 0.5f), new Vector2(0, 600), new Vector2(960, 90), PlayTextKeys.GAME_OVER_DATE, 52, PlayLook.DIM);
         dateText.display!.text = "";
         var panel = Ui.Node(node, "Ending", new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(960, 480));
@@ -32,8 +32,8 @@ public class GameOverWindow : Window
         creditsText = PlayText.Keyed(node, "CreditsCaption", new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(900, 70), PlayTextKeys.GAME_OVER_CREDITS, 40, PlayLook.DIM);
         creditsCount = Ui.Label(Ui.Node(node, "Credits", new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(900, 120)), "", 110, PlayLook.ACID, bold: true);
         PlayText.Keyed(node, "NewGame", new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(900, 80), PlayTextKeys.GAME_OVER_NEW, 44, PlayLook.CYAN);
-        gameObject.AddComponent<Button>().AddListener(NewGame);
-        animator = WindowAnimations.Fades(gameObject, content);
+        GameObject.AddComponent<Button>().AddListener(NewGame);
+        animator = WindowAnimations.Fades(GameObject, content);
         WindowAnimations.Fade(animator, "EndGame", content, 0f, 1f, 0.8f).Event(0.1f, AddWindowToController);
     }
 

@@ -110,7 +110,7 @@ public class GameWindow : Window
             while (handTime < delay)
             {
                 yield return null;
-                handTime += Time.deltaTime;
+                handTime += Time.DeltaTime;
             }
             tutorialHand?.SetTrigger(MOVE_HAND);
         }

@@ -30,7 +30,7 @@ public class MeetingWindow : Window
 
     void Build()
     {
-        (var node, content) = WindowAnimations.Content(gameObject, 0.6f);
+        (var node, content) = WindowAnimations.Content(GameObject, 0.6f);
         dateText = PlayText.Keyed(node, "Date", new Vector2(0.5f, 0.5f), new Vector2(0, 560), new Vector2(960, 90), PlayTextKeys.MEETING_DATE, 52, PlayLook.DIM);
         dateText.display!.text = "";
         corpFundBar = CorpFundBar.Make(node, "CorpFund", new Vector2(0.5f, 0.5f), new Vector2(0, 300));
@@ -41,8 +41,8 @@ public class MeetingWindow : Window
         headVerdict = PlayText.Keyed(verdictNode, "Title", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 150), "", 96, PlayLook.TEXT);
         descVerdict = PlayText.Keyed(verdictNode, "Desc", new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(880, 200), "", 48, PlayLook.TEXT);
         descVerdict.display!.verticalAlign = TextVerticalAlign.Top;
-        gameObject.AddComponent<Button>().AddListener(OnClickAction);
-        animator = WindowAnimations.Fades(gameObject, content);
+        GameObject.AddComponent<Button>().AddListener(OnClickAction);
+        animator = WindowAnimations.Fades(GameObject, content);
         WindowAnimations.Fade(animator, "Show", content, 0f, 1f, 0.5f).Event(0f, ShowAnimAction).Event(0.5f, SetMarkerPosition);
         WindowAnimations.Fade(animator, "Verdict", verdictGroup, 0f, 1f, 0.4f);
         WindowAnimations.Fade(animator, "Hide", content, 1f, 0f, 0.4f).Event(0.4f, AnimHideEndAction);

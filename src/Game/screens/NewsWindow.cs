@@ -27,9 +27,9 @@ public class NewsWindow : Window
     public void AddNews(NewsData? news)
     {
         if (news == null || newsParent == null || entryTemplate == null) return;
-        var entry = entryTemplate(newsParent.gameObject);
+        var entry = entryTemplate(newsParent.GameObject);
         if (!entry.SetInfo(news)) return;
-        entry.gameObject.SetSiblingIndex(0);
+        entry.GameObject.SetSiblingIndex(0);
         entry.OnClickAction += ListRefresh;
         newsList.Add(entry);
         if (news.showPopup) StartCoroutine(OpenLater());
@@ -62,7 +62,7 @@ public class NewsWindow : Window
     public void NewGameReset()
     {
         if (newsParent != null)
-            foreach (var child in newsParent.gameObject.Children.ToList()) child.Destroy();
+            foreach (var child in newsParent.GameObject.Children.ToList()) child.Destroy();
         newsList.Clear();
         lastClickedItem = null;
     }
@@ -101,15 +101,15 @@ public class NewsWindow : Window
     {
         if (newsParent == null) return;
         float y = 0f;
-        foreach (var child in newsParent.gameObject.Children)
+        foreach (var child in newsParent.GameObject.Children)
         {
             var rect = child.GetComponent<RectTransform>();
-            if (rect == null || child.destroyed) continue;
+            if (rect == null || child.Destroyed) continue;
             rect.anchoredPosition = new Vector2(0f, -y);
             y += rect.sizeDelta.Y + GAP;
         }
         newsParent.sizeDelta = newsParent.sizeDelta with { Y = y };
     }
 
-    static bool Alive(NewsItem? item) => item != null && !item.gameObject.destroyed;
+    static bool Alive(NewsItem? item) => item != null && !item.GameObject.Destroyed;
 }

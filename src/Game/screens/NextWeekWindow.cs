@@ -29,7 +29,7 @@ public class NextWeekWindow : Window
 
     void Build()
     {
-        (var node, content) = WindowAnimations.Content(gameObject, 0.55f);
+        (var node, content) = WindowAnimations.Content(GameObject, 0.55f);
         weekText = PlayText.Keyed(node, "WeekText", new Vector2(0.5f, 0.5f), new Vector2(0, 420), new Vector2(960, 260), PlayTextKeys.WEEK_TEXT, 110, PlayLook.CYAN);
         weekText.display!.text = "";
         var panel = Ui.Node(node, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(1020, 560));
@@ -38,8 +38,8 @@ public class NextWeekWindow : Window
         statBar = StatisticsBar.Make(node, "Statistics", new Vector2(0.5f, 0.5f), new Vector2(0, 140));
         wallet = Ui.Label(Ui.Node(node, "Wallet", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(900, 100)), "", 72, PlayLook.ACID, bold: true);
         PlayText.Keyed(node, "Continue", new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(900, 80), PlayTextKeys.WEEK_CONTINUE, 42, PlayLook.DIM);
-        gameObject.AddComponent<Button>().AddListener(StartHideAnim);
-        animator = WindowAnimations.Fades(gameObject, content);
+        GameObject.AddComponent<Button>().AddListener(StartHideAnim);
+        animator = WindowAnimations.Fades(GameObject, content);
         WindowAnimations.Fade(animator, "show", content, 0f, 1f, 0.6f).Event(0.3f, RefreshStatistics);
         WindowAnimations.Fade(animator, "hide", content, 1f, 0f, 0.4f).Event(0.4f, HideAnimEnd);
     }

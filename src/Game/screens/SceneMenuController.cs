@@ -19,11 +19,11 @@ public class SceneMenuController : Component
     static SceneMenuController? instance;
 
     /// <summary>The live window manager, or null when no gameplay scene is loaded; unlike <see cref="Instance"/> it logs nothing.</summary>
-    public static SceneMenuController? Current => instance != null && !instance.gameObject.destroyed ? instance : null;
+    public static SceneMenuController? Current => instance != null && !instance.GameObject.Destroyed ? instance : null;
 
     public static SceneMenuController? Instance()
     {
-        if (instance != null && !instance.gameObject.destroyed) return instance;
+        if (instance != null && !instance.GameObject.Destroyed) return instance;
         Log.Error(TAG + "can't find instance");
         instance = GameObject.Find(OBJECT_NAME)?.GetComponent<SceneMenuController>();
         return instance;

@@ -68,7 +68,7 @@ public class SnapScrollHorizontal : Component
     {
         if (parent == null) return;
         var p = parent.anchoredPosition;
-        float t = Math.Clamp(Time.deltaTime * GLIDE, 0f, 1f);
+        float t = Math.Clamp(Time.DeltaTime * GLIDE, 0f, 1f);
         parent.anchoredPosition = p with { X = p.X + (position - p.X) * t };
     }
 
@@ -83,7 +83,7 @@ public class SnapScrollHorizontal : Component
     public void ResetScroll()
     {
         if (parent != null)
-            foreach (var child in parent.gameObject.Children.ToList()) child.Destroy();
+            foreach (var child in parent.GameObject.Children.ToList()) child.Destroy();
         objectList = new List<GameObject>();
         isInitialized = false;
     }

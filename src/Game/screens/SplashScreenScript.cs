@@ -6,7 +6,7 @@ public class SplashScreenScript : Component
 
     protected override void Awake()
     {
-        Application.neverSleep = true;
+        Application.NeverSleep = true;
         Log.Info(TAG + "network reachability: " + NetworkReachability.Current);
         PlatformServices.Start();
     }

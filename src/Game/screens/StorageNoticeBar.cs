@@ -52,7 +52,7 @@ public sealed class StorageNoticeBar : Component
             if (StorageNotices.TryTake(out var notice)) Show(notice);
             return;
         }
-        shownFor += Time.unscaledDeltaTime;
+        shownFor += Time.UnscaledDeltaTime;
         group.alpha = Math.Clamp((SHOWN_SECONDS - shownFor) / FADE_SECONDS, 0f, 1f);
         if (shownFor >= SHOWN_SECONDS) shownFor = -1f;
     }

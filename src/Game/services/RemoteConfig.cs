@@ -19,7 +19,7 @@ public class RemoteConfig : Component
     {
         get
         {
-            if (instance == null || instance.gameObject.destroyed)
+            if (instance == null || instance.GameObject.Destroyed)
             {
                 var holder = new GameObject("RemoteConfig");
                 holder.DontDestroyOnLoad();

@@ -141,7 +141,7 @@ public sealed class AutoplayBackend : IBackend
     static Button? StartButton(SceneMenuController manager)
     {
         var card = manager.GetWindow(WindowType.AccessCardWindow) ?? manager.GetWindow(WindowType.MenuWindow)?.GetComponentInChildren<AccessCardWindow>();
-        if (card == null || !card.gameObject.activeInHierarchy || !card.IsShow()) return null;
+        if (card == null || !card.GameObject.ActiveInHierarchy || !card.IsShow()) return null;
         var button = card.GetComponentInChildren<Button>();
         return button != null && button.IsInteractable() ? button : null;
     }

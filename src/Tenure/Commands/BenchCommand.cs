@@ -120,8 +120,8 @@ public static class BenchCommand
             GameStart.LoadFirstScene();
             host.Frame();
             double startup = SinceProcessStart();
-            for (int i = 0; i < 2000 && SceneManager.activeScene != SceneNames.GAMEPLAY; i++) host.Frame();
-            Time.timeScale = 1f;
+            for (int i = 0; i < 2000 && SceneManager.ActiveScene != SceneNames.GAMEPLAY; i++) host.Frame();
+            Time.TimeScale = 1f;
             for (int i = 0; i < WARMUP_FRAMES; i++) host.Frame();
             double cpu = 0;
             long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -134,7 +134,7 @@ public static class BenchCommand
             watch.Stop();
             long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / frames;
             Console.WriteLine(string.Create(INV,
-                $"BENCH startup_ms={startup:0.0} frame_ms={watch.Elapsed.TotalMilliseconds / frames:0.000} cpu_ms={cpu * 1000 / frames:0.000} commands={host.Drawing.Count} alloc_per_frame={perFrame} scene={SceneManager.activeScene}"));
+                $"BENCH startup_ms={startup:0.0} frame_ms={watch.Elapsed.TotalMilliseconds / frames:0.000} cpu_ms={cpu * 1000 / frames:0.000} commands={host.Drawing.Count} alloc_per_frame={perFrame} scene={SceneManager.ActiveScene}"));
             return 0;
         }
         finally

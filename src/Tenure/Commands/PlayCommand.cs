@@ -116,7 +116,7 @@ public static class PlayCommand
             return 1;
         }
         Console.WriteLine("screenshot: " + full);
-        Console.WriteLine("scene: " + SceneManager.activeScene);
+        Console.WriteLine("scene: " + SceneManager.ActiveScene);
         Console.WriteLine("top window: " + TopWindow());
         return 0;
     }

@@ -7,7 +7,7 @@ public static class SceneObjects
 {
     /// <summary>Whether the component's object is still in the world: destroyed objects and a reset world do not count.</summary>
     public static bool IsLive(this Component? component) =>
-        component != null && !component.gameObject.destroyed && GameObject.All.Contains(component.gameObject);
+        component != null && !component.GameObject.Destroyed && GameObject.All.Contains(component.GameObject);
 
     /// <summary>A new object that survives scene loads, holding one new <typeparamref name="T"/>.</summary>
     public static T CreatePersistent<T>(string name) where T : Component, new()

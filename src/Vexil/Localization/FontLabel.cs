@@ -22,7 +22,7 @@ public class FontLabel : Component, IFontLabel
 
     public virtual void RefreshFont() => ApplyCurrentFont(display);
 
-    public GameObject GetTransform() => gameObject;
+    public GameObject GetTransform() => GameObject;
 
     /// <summary>The current font, or the built-in one when the language has none.</summary>
     internal static void ApplyCurrentFont(Label? display)

@@ -62,15 +62,15 @@ public static class LocalizationUtils
     public static string GetPath(GameObject? obj)
     {
         if (obj == null) return "null";
-        if (obj.parent == null) return (SceneManager.activeScene ?? "Invalid scene") + "/" + obj.name;
-        return GetPath(obj.parent) + "/" + obj.name;
+        if (obj.Parent == null) return (SceneManager.ActiveScene ?? "Invalid scene") + "/" + obj.name;
+        return GetPath(obj.Parent) + "/" + obj.name;
     }
 
     /// <summary>Walks down from every root object, inactive ones included, in tree order.</summary>
     static List<T> SceneComponents<T>() where T : class
     {
         var found = new List<T>();
-        foreach (var root in GameObject.All.Where(o => o.parent == null).ToArray()) Collect(root, found);
+        foreach (var root in GameObject.All.Where(o => o.Parent == null).ToArray()) Collect(root, found);
         return found;
     }
 

@@ -30,7 +30,7 @@ public class AchievementsWindowTests : MenusTestBase
     {
         OpenFromTheMenu();
         Assert.Equal(new[] { WindowType.MenuWindow, WindowType.AchievementsWindow }, Stack());
-        var rows = Board.rows.Where(r => r.gameObject.activeSelf).ToList();
+        var rows = Board.rows.Where(r => r.GameObject.ActiveSelf).ToList();
         Assert.Equal(GameServicesIds.COUNT, rows.Count);
         Assert.Equal(new[] { 37, 72 }, rows.Where(r => r.Earned).Select(r => r.entry!.number));
         Assert.Equal(new[] { "2", "73" }, Board.countText!.localizationParams);

@@ -48,7 +48,7 @@ public class CharacterChoiceTests : MenusTestBase
         Choice.snapScroll!.MoveToIndex(2);
         Assert.Equal(5, Choice.Candidate()!.GetStartId());
         Assert.False(Choice.hireButton!.interactable);
-        Assert.True(Choice.lockedText!.gameObject.activeSelf);
+        Assert.True(Choice.lockedText!.GameObject.ActiveSelf);
         Assert.Equal("locked_past_locked_a", Choice.lockedText.localizationId);
         Choice.HireManager();
         run.Seconds(0.5f);
@@ -189,7 +189,7 @@ public class CharacterRowDragTests : MenusTestBase
         LoadAfterTutorial(saved: false);
         SettleChoice();
         var snap = Choice.snapScroll!;
-        var row = Ui.Rect(Choice.scroll!.gameObject).CanvasCenter;
+        var row = Ui.Rect(Choice.scroll!.GameObject).CanvasCenter;
         run.Drag(row, row - new Vector2(snap.objectDistance * 0.7f, 0));
         run.Seconds(2f);
         Assert.False(snap.isDragging);

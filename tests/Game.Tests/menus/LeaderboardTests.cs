@@ -64,8 +64,8 @@ public class LeaderboardTests : MenusTestBase
         Menu.OpenLeaderboardWindow();
         run.Seconds(0.5f);
         Assert.Equal(new[] { true, false, false, false }, new[] { board.weeksGroup, board.standGroup, board.moneyGroup, board.earningGroup }.Select(g => g!.isOn));
-        Assert.Equal(board.weeksGroup.expandedHeight, Ui.Rect(board.weeksGroup.gameObject).sizeDelta.Y, 1);
-        Assert.Equal(board.moneyGroup.ClosedHeight, Ui.Rect(board.moneyGroup.gameObject).sizeDelta.Y, 1);
+        Assert.Equal(board.weeksGroup.expandedHeight, Ui.Rect(board.weeksGroup.GameObject).sizeDelta.Y, 1);
+        Assert.Equal(board.moneyGroup.ClosedHeight, Ui.Rect(board.moneyGroup.GameObject).sizeDelta.Y, 1);
         Assert.Equal(0f, board.weeksGroup.headlineIcon!.localRotation, 1);
     }
 }

@@ -55,7 +55,7 @@ public class MenuWindowTests : MenusTestBase
         ((ExitPopup)W(WindowType.ExitPopup)).Cancel();
         Assert.Equal(new[] { WindowType.MenuWindow }, Stack());
         Assert.Contains(WindowType.MenuWindow, Visible());
-        Assert.False(Application.quitRequested);
+        Assert.False(Application.QuitRequested);
     }
 
     [Fact]
@@ -99,6 +99,6 @@ public class MenuWindowTests : MenusTestBase
         Back();
         Key(KeyCode.Right);
         Key(KeyCode.Enter);
-        Assert.True(Application.quitRequested);
+        Assert.True(Application.QuitRequested);
     }
 }

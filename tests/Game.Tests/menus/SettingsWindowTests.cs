@@ -65,7 +65,7 @@ public class SettingsWindowTests : MenusTestBase
         Settings.fullScreenToggle!.Flip();
         Settings.reducedMotionToggle!.Flip();
         Settings.windowPlaceToggle!.Flip();
-        Assert.True(DisplayMode.fullScreenRequest);
+        Assert.True(DisplayMode.FullScreenRequest);
         Assert.Equal("menu_settings_on", Settings.fullScreenToggle.state!.localizationId);
 
         GameReset.RestartProgram();

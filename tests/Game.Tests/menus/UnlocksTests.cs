@@ -27,7 +27,7 @@ public class UnlocksTests : MenusTestBase
         Assert.True(item.IsShownLocked);
         Assert.Equal("???", MenuText.Shown(item.subgroupName!));
         Assert.Equal(UnlocksItem.HIDDEN_BG, item.avatarBg!.color);
-        Assert.False(item.logoBg!.activeSelf);
+        Assert.False(item.logoBg!.ActiveSelf);
 
         PlayerPrefsController.UnlockCharacter("fixer");
         Menu.OpenSettingWindow();
@@ -35,7 +35,7 @@ public class UnlocksTests : MenusTestBase
         Assert.Same(item, gallery.unlockList[(int)UnlockName.Others].itemList.Single(i => i.id == "fixer"));
         Assert.False(item.IsShownLocked);
         Assert.Equal(LocalizationManager.GetText("mail_tutor"), MenuText.Shown(item.subgroupName!));
-        Assert.False(item.logoBg.activeSelf);
+        Assert.False(item.logoBg.ActiveSelf);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public abstract class ScreensTestBase : GameTestBase
 
     static bool OnScreen(Window w)
     {
-        for (var o = w.gameObject; o != null; o = o.parent)
+        for (var o = w.GameObject; o != null; o = o.Parent)
             if (o.GetComponent<Window>() is { } outer && !outer.IsShow()) return false;
         return true;
     }

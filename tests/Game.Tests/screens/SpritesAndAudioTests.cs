@@ -38,9 +38,9 @@ public class SpritesAndAudioTests : ScreensTestBase
         Assert.Null(first.GetStatSprite(StatisticType.CorpMoney));
 
         var copy = new GameObject("SpriteHolder").AddComponent<SpriteHolder>();
-        Assert.True(copy.gameObject.destroyed);
+        Assert.True(copy.GameObject.Destroyed);
         Assert.Same(first, SpriteHolder.instance);
-        Assert.True(first.gameObject.persistent);
+        Assert.True(first.GameObject.Persistent);
     }
 
     [Theory]
@@ -93,7 +93,7 @@ public class SpritesAndAudioTests : ScreensTestBase
 
         var copy = new GameObject("AudioManager").AddComponent<AudioManager>();
         run.Frames();
-        Assert.True(copy.gameObject.destroyed);
+        Assert.True(copy.GameObject.Destroyed);
         Assert.Same(sound, AudioManager.instance);
         Assert.Equal("musicTheme", audio.music);
     }

@@ -11,8 +11,8 @@ public class WindowManagerTests : ScreensTestBase
 
         Assert.Equal(new[] { WindowType.MenuWindow, WindowType.GameplayWindow }, Stack());
         Assert.Equal(new[] { WindowType.GameplayWindow }, Visible());
-        Assert.True(run.host.Drawing.Drew(W(WindowType.GameplayWindow).gameObject));
-        Assert.False(run.host.Drawing.Drew(W(WindowType.MenuWindow).gameObject));
+        Assert.True(run.host.Drawing.Drew(W(WindowType.GameplayWindow).GameObject));
+        Assert.False(run.host.Drawing.Drew(W(WindowType.MenuWindow).GameObject));
         Assert.Equal(1, tutorials);
         Assert.Equal(GameplayController.TUTORIAL_START_ID, Flow.startId);
         Assert.Equal("H.N. Vorlag", Save.GetPlayerName());
@@ -75,7 +75,7 @@ public class WindowManagerTests : ScreensTestBase
     {
         var early = new GameObject("early").AddComponent<SceneMenuController>();
         Assert.Equal(SceneMenuController.NO_WINDOW, early.GetCurrentWindow());
-        early.gameObject.Destroy();
+        early.GameObject.Destroy();
         PlayerPrefsController.TutorialEnded();
         LoadScene();
         manager.windowsList.RemoveAll(w => w.windowType == WindowType.NewsWindow);

@@ -115,7 +115,7 @@ public class AnalyticsManagerTests : ServicesTestBase
     [Fact]
     public void Nothing_is_sent_once_the_manager_is_gone()
     {
-        AnalyticsManager.instance!.gameObject.Destroy();
+        AnalyticsManager.instance!.GameObject.Destroy();
         GameDriver.NewGame(0);
         DealNow(100);
         Flow.DecisionRAction();

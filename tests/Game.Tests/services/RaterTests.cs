@@ -145,7 +145,7 @@ public class RaterTests : ServicesTestBase
         Attach();
         PromoteAndStartNextWeek();
         Flow.SkipDecision();
-        Rater.instance!.gameObject.Destroy();
+        Rater.instance!.GameObject.Destroy();
         Attach();
         RaterBase.poromote = true;
         Assert.Equal(RaterShowResult.AlreadyShown, RaterBase.GetDebugResultForTrigger("show_apprater_1"));

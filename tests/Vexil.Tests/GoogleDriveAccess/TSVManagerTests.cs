@@ -173,9 +173,9 @@ public class TSVManagerTests
         using var box = new TableSandbox();
         var manager = box.Manager;
         Assert.Same(manager, TSVManager.Instance);
-        Assert.Equal(".TSVManager", manager.gameObject.name);
+        Assert.Equal(".TSVManager", manager.GameObject.name);
         Assert.Equal("[TSVManager] ", TSVManager.GetTag());
-        manager.gameObject.Destroy();
+        manager.GameObject.Destroy();
         Assert.False(TSVManager.HasInstance());
         Assert.Null(TSVManager.Instance);
         Assert.Null(GameObject.Find(".TSVManager"));

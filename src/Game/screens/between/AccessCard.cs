@@ -85,7 +85,7 @@ public class AccessCard : Component
 
     void Build()
     {
-        var card = Ui.Node(gameObject, "IdCard", new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(900, 1060));
+        var card = Ui.Node(GameObject, "IdCard", new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(900, 1060));
         Ui.Image(card, Color.white, Tenure.Engine.Rendering.Sprite.Load("Sprites/UI/card"));
         var photo = Ui.Node(card, "Avatar", new Vector2(0f, 1f), new Vector2(50, -50), new Vector2(300, 300));
         Ui.Image(photo, PlayLook.INK);

@@ -11,7 +11,7 @@ public class CircleLinesFx : Component
 
     protected override void Update()
     {
-        lineRot -= Time.deltaTime * ROTATION_FACTOR + speed;
+        lineRot -= Time.DeltaTime * ROTATION_FACTOR + speed;
         if (lineRot < -360f) lineRot = 0f;
         if (line2 != null) line2.localRotation = -3f * lineRot;
         if (line3 != null) line3.localRotation = lineRot;

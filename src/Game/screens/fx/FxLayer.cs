@@ -62,7 +62,7 @@ public static class FxLayer
         fx.matTxtOne = Glitched(text);
         fx.mat_Access = Glitched(access);
         fx.matBG_Tex = fx.matArt_Tex = fx.matTxtOne_Tex = noise;
-        if (portrait != null) portrait.gameObject.AddComponent<GlitchImage>().image = portrait;
+        if (portrait != null) portrait.GameObject.AddComponent<GlitchImage>().image = portrait;
         var ego = new AnimationClip(GlitchMatAnims.EGO, 1.6f) { loop = true }
             .Track(0f, 1.6f, t => fx.matArt_Float = 0.45f + 0.35f * MathF.Abs(MathF.Sin(t * 9f)) * (t < 0.5f ? 1f : 0.6f));
         var egoOff = new AnimationClip(GlitchMatAnims.EGO_OFF, 0.25f).Track(0f, 0.25f, t => fx.matArt_Float *= 1f - t);

@@ -30,7 +30,7 @@ public class StatCircleFx : Component
 
     protected override void Update()
     {
-        intensity = MathF.Max(0f, intensity - Time.deltaTime * DECAY);
+        intensity = MathF.Max(0f, intensity - Time.DeltaTime * DECAY);
         var target = GetComponentInParent<ItemDropTarget>();
         hoverSpeed = target is { isHighlightOn: true } ? (target.isHovered ? 3f : 1f) : 0f;
         mat?.SetFloat(GlitchStartScene.INTENSITY, MathF.Max(MathF.Max(intensity, matIntencity), hoverSpeed > 0f ? 0.6f : 0f) * FxSettings.Scale);

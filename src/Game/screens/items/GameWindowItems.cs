@@ -14,16 +14,16 @@ public class GameWindowItems : Component
 
     public static GameWindowItems Attach(Window window, float barBottom = 20f)
     {
-        var items = window.gameObject.AddComponent<GameWindowItems>();
-        items.bar = ItemLayout.Bar(window.gameObject, barBottom);
-        var frame = Ui.Node(window.gameObject, "KeySelection", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ItemLayout.SLOT + 24, ItemLayout.SLOT + 24));
+        var items = window.GameObject.AddComponent<GameWindowItems>();
+        items.bar = ItemLayout.Bar(window.GameObject, barBottom);
+        var frame = Ui.Node(window.GameObject, "KeySelection", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ItemLayout.SLOT + 24, ItemLayout.SLOT + 24));
         SelectFx.Frame(frame, ScreenLook.ACID);
         frame.SetActive(false);
-        items.keyboard = window.gameObject.AddComponent<ItemKeyboard>();
+        items.keyboard = window.GameObject.AddComponent<ItemKeyboard>();
         items.keyboard.bar = items.bar;
         items.keyboard.window = window;
         items.keyboard.selection = Ui.Rect(frame);
-        items.popup = ItemLayout.Popup(window.gameObject);
+        items.popup = ItemLayout.Popup(window.GameObject);
         if (window is GameWindow game)
         {
             game.itemBar = items.bar;

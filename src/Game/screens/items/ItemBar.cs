@@ -38,7 +38,7 @@ public class ItemBar : Component
             slotList.Add(slot);
         }
         // The scene's root canvas; the window manager is made after the windows, so it is not asked.
-        rootCanvas = RootOf(gameObject);
+        rootCanvas = RootOf(GameObject);
         if (!subscribed)
         {
             Listen(h => ItemsController.AddItemAction += h, h => ItemsController.AddItemAction -= h, OnItemAdded);
@@ -118,7 +118,7 @@ public class ItemBar : Component
 
     static GameObject RootOf(GameObject o)
     {
-        while (o.parent != null) o = o.parent;
+        while (o.Parent != null) o = o.Parent;
         return o;
     }
 }

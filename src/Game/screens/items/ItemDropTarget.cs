@@ -35,7 +35,7 @@ public class ItemDropTarget : Component, IDropHandler, IPointerEnterHandler, IPo
 
     /// <summary>The live targets of the scene, the card first, then the circles in statistic order.</summary>
     public static List<ItemDropTarget> Live() => GameObject.All
-        .Where(o => !o.destroyed && o.activeInHierarchy)
+        .Where(o => !o.Destroyed && o.ActiveInHierarchy)
         .Select(o => o.GetComponent<ItemDropTarget>()).OfType<ItemDropTarget>()
         .OrderBy(t => t.target).ThenBy(t => t.statType).ToList();
 

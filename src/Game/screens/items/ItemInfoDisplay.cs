@@ -85,9 +85,9 @@ public class ItemInfoDisplay : Component, IItemPopup
         for (int i = 0; i < itemList.Count; i++)
         {
             var data = itemList[i].itemData;
-            var icon = scrollIconTemplate(snapScroll.parent.gameObject);
+            var icon = scrollIconTemplate(snapScroll.parent.GameObject);
             icon.SetIcon(ItemColors.Icon(data), data.isUseable);
-            icons.Add(icon.gameObject);
+            icons.Add(icon.GameObject);
             if (chosen == 0 && data.id == startItem) chosen = i;
         }
         snapScroll.Init(icons);

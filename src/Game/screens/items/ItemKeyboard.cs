@@ -102,7 +102,7 @@ public class ItemKeyboard : Component
         selectedSlot = -1;
         targets.Clear();
         ItemSlot.RaiseHighlightOff();
-        selection?.gameObject.SetActive(false);
+        selection?.GameObject.SetActive(false);
         StartCoroutine(UnlockLater());
     }
 
@@ -117,10 +117,10 @@ public class ItemKeyboard : Component
     {
         var slot = Selected;
         if (selection == null || slot == null) return;
-        selection.gameObject.SetActive(true);
+        selection.GameObject.SetActive(true);
         var at = slot.GetComponent<RectTransform>()!;
-        var parent = selection.parentRect;
+        var parent = selection.ParentRect;
         if (parent == null) return;
-        selection.anchoredPosition = parent.CanvasToLocal(at.CanvasCenter) - parent.rect.center;
+        selection.anchoredPosition = parent.CanvasToLocal(at.CanvasCenter) - parent.Rect.Center;
     }
 }

@@ -72,7 +72,7 @@ public static class ItemLayout
     /// <summary>The inventory's body: the snapping row of icons, the details, and a close button.</summary>
     public static ItemInfoDisplay Inventory(InventoryWindow window)
     {
-        var node = Ui.Node(window.gameObject, "Items");
+        var node = Ui.Node(window.GameObject, "Items");
         Ui.Rect(node).Stretch(0, 0, 0, ScreenLook.HEADER);
         var display = Details(node, withRow: true);
         var close = Ui.Node(node, "Close", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(420, 110));

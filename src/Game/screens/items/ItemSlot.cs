@@ -101,7 +101,7 @@ public class ItemSlot : Component, IPointerDownHandler, IPointerUpHandler, IBegi
 
     public void OnPointerDown(PointerEventData e)
     {
-        clickTime = Time.unscaledTime;
+        clickTime = Time.UnscaledElapsed;
         dragged = false;
         if (!CanBeUsed) return;
         BlockSwipe();
@@ -121,16 +121,16 @@ public class ItemSlot : Component, IPointerDownHandler, IPointerUpHandler, IBegi
     {
         if (!CanBeUsed || itemIcon == null) return;
         var rect = GetComponent<RectTransform>()!;
-        var target = rect.CanvasToLocal(e.position) - rect.rect.center;
-        var icon = itemIcon.rectTransform;
-        icon.anchoredPosition += (target - icon.anchoredPosition) * Math.Clamp(Time.unscaledDeltaTime * FOLLOW_RATE, 0f, 1f);
+        var target = rect.CanvasToLocal(e.position) - rect.Rect.Center;
+        var icon = itemIcon.RectTransform;
+        icon.anchoredPosition += (target - icon.anchoredPosition) * Math.Clamp(Time.UnscaledDeltaTime * FOLLOW_RATE, 0f, 1f);
     }
 
     /// <summary>A press that began a drag is never a tap, however quick: a flick onto the card uses the item.</summary>
     public void OnPointerUp(PointerEventData e)
     {
         HighlightOff?.Invoke();
-        if (containsItem && !dragged && Time.unscaledTime - clickTime < ClickDelay)
+        if (containsItem && !dragged && Time.UnscaledElapsed - clickTime < ClickDelay)
         {
             ItemClicked?.Invoke(itemId);
             return;
@@ -148,7 +148,7 @@ public class ItemSlot : Component, IPointerDownHandler, IPointerUpHandler, IBegi
     {
         if (itemIcon != null)
         {
-            itemIcon.rectTransform.anchoredPosition = Vector2.Zero;
+            itemIcon.RectTransform.anchoredPosition = Vector2.Zero;
             itemIcon.raycastTarget = isUseable;
         }
         DragedItemId = "";

@@ -28,7 +28,7 @@ public class NewsItem : Component
     {
         if (data == null)
         {
-            gameObject.Destroy();
+            GameObject.Destroy();
             return false;
         }
         news = data;

@@ -11,7 +11,7 @@ public static class NewsLayout
     public static void Build(NewsWindow window)
     {
         if (window.newsParent != null) return;
-        var viewport = Ui.Node(window.gameObject, "NewsList");
+        var viewport = Ui.Node(window.GameObject, "NewsList");
         Ui.Rect(viewport).Stretch(40, 40, 40, ScreenLook.HEADER + 40);
         viewport.AddComponent<Mask>().showMaskGraphic = false;
         Ui.Image(viewport, Color.clear, raycast: true);
@@ -66,7 +66,7 @@ public static class NewsLayout
         node.AddComponent<Button>().AddListener(item.OnClick);
 
         Ui.Image(Ui.Node(node, "Accent", new Vector2(0f, 1f), new Vector2(0, 0), new Vector2(10, 3000)), ScreenLook.MAGENTA)
-            .rectTransform.pivot = new Vector2(0f, 1f);
+            .RectTransform.pivot = new Vector2(0f, 1f);
         var headline = Ui.Node(node, "Headline", new Vector2(0f, 1f), new Vector2(40, -20), new Vector2(880, 120));
         Ui.Rect(headline).pivot = new Vector2(0f, 1f);
         item.headline = LocalizedUi.Label(headline, "", HEADLINE_SIZE, ScreenLook.CYAN, TextAlign.Left);

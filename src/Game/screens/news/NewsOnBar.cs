@@ -48,7 +48,7 @@ public class NewsOnBar : Component, ITickerItem
         while (pos.X > 0f)
         {
             yield return null;
-            pos.X -= textSpeed * Time.deltaTime;
+            pos.X -= textSpeed * Time.DeltaTime;
             Place();
             if (flag && pos.X < screenWidth)
             {

@@ -45,7 +45,7 @@ public static class CardAnimations
     public static Animator BuildHighlight(DecisionCard card)
     {
         var glow = card.highlight;
-        var a = glow?.gameObject.AddComponent<Animator>() ?? card.AddComponent<Animator>();
+        var a = glow?.GameObject.AddComponent<Animator>() ?? card.AddComponent<Animator>();
         void Glow(float alpha) { if (glow != null) glow.color = glow.color.WithAlpha(alpha); }
         a.AddState("off", new AnimationClip("off", 0.15f).Track(0f, 0.15f, t => Glow(glow == null ? 0f : glow.color.a * (1f - t))));
         a.AddState("on", new AnimationClip("on", 0.15f).Track(0f, 0.15f, t => Glow(0.55f * t)));

@@ -11,13 +11,13 @@ public static class CardLayout
 
     public static void Build(DecisionCard card)
     {
-        var face = Ui.Node(card.gameObject, "Face");
+        var face = Ui.Node(card.GameObject, "Face");
         face.AddComponent<CanvasGroup>().blocksRaycasts = false;
         card.pose = face.AddComponent<CardPose>();
 
         card.highlight = Ui.Image(Ui.Node(face, "Highlight"), PlayLook.ACID.WithAlpha(0f));
-        Ui.Rect(card.highlight.gameObject).Stretch(-14, -14, -14, -14);
-        Ui.Image(Ui.Node(face, "Shadow"), PlayLook.NIGHT.WithAlpha(0.6f)).rectTransform.Stretch(-6, -18, -6, 6);
+        Ui.Rect(card.highlight.GameObject).Stretch(-14, -14, -14, -14);
+        Ui.Image(Ui.Node(face, "Shadow"), PlayLook.NIGHT.WithAlpha(0.6f)).RectTransform.Stretch(-6, -18, -6, 6);
         Ui.Image(Ui.Node(face, "Paper"), Color.white, Sprite.Load("Sprites/UI/card"));
 
         var portraitFrame = Ui.Node(face, "PortraitFrame", new Vector2(0.5f, 1f), new Vector2(0, -INSET), new Vector2(WIDTH - 2 * INSET, PORTRAIT_H));
@@ -46,7 +46,7 @@ public static class CardLayout
         card.message = PlayText.Keyed(body, "", 46, PlayLook.TEXT, TextAlign.Left);
         card.message.display!.verticalAlign = TextVerticalAlign.Top;
 
-        var overFace = Ui.Node(card.gameObject, "OverFace");
+        var overFace = Ui.Node(card.GameObject, "OverFace");
         card.pose.companionGroup = overFace.AddComponent<CanvasGroup>();
         card.pose.companion = Ui.Rect(overFace);
         card.privacy = Privacy(overFace);

@@ -54,7 +54,7 @@ public class CardPose : Component
 
     protected override void Update()
     {
-        bool flying = flyDirection != Vector2.Zero && animator.currentState is CardAnimations.LEFT_OUT or CardAnimations.RIGHT_OUT or CardAnimations.UP_OUT;
+        bool flying = flyDirection != Vector2.Zero && animator.CurrentState is CardAnimations.LEFT_OUT or CardAnimations.RIGHT_OUT or CardAnimations.UP_OUT;
         if (flying)
         {
             offset = flyFrom + flyDirection * (FLY_DISTANCE * fly);
@@ -65,7 +65,7 @@ public class CardPose : Component
             float x = animator.GetFloat(DecisionCard.SWIPE_X), y = animator.GetFloat(DecisionCard.SWIPE_Y);
             if (y > 0f && animator.GetBool(DecisionCard.UP_LOCK)) y *= UP_LOCK_FACTOR;
             var target = new Vector2(x * MOVE_X, y * MOVE_Y);
-            float k = 1f - MathF.Exp(-FOLLOW * Time.unscaledDeltaTime);
+            float k = 1f - MathF.Exp(-FOLLOW * Time.UnscaledDeltaTime);
             offset = Vector2.Lerp(offset, target, k);
             rotation += (-x * TURN - rotation) * k;
         }

@@ -39,7 +39,7 @@ public class DecisionCard : Component
     {
         canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
         if (pose == null) CardLayout.Build(this);
-        cardAnimation = pose!.gameObject.GetComponent<Animator>() ?? pose.gameObject.AddComponent<Animator>();
+        cardAnimation = pose!.GameObject.GetComponent<Animator>() ?? pose.GameObject.AddComponent<Animator>();
         CardAnimations.Build(this);
         highlightAnimation = CardAnimations.BuildHighlight(this);
         highlightAnimation.SetTrigger(SELECT_OFF);

@@ -16,12 +16,12 @@ public static class GameWindowLayout
 
     public static void Build(GameWindow w)
     {
-        var root = w.gameObject;
+        var root = w.GameObject;
         var hud = Ui.Node(root, "Hud");
 
         var wallet = Ui.Node(hud, "Wallet", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(520, 96));
         w.moneyIcon = Ui.Image(Ui.Node(wallet, "Coin", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(64, 64)), PlayLook.ACID, Sprite.Load("Sprites/UI/dot"));
-        Ui.Label(Ui.Node(w.moneyIcon.gameObject, "Sign"), "<b>$</b>", 44, PlayLook.INK);
+        Ui.Label(Ui.Node(w.moneyIcon.GameObject, "Sign"), "<b>$</b>", 44, PlayLook.INK);
         var amount = Ui.Node(wallet, "Amount", new Vector2(0f, 0.5f), new Vector2(116, 0), new Vector2(400, 96));
         var amountLabel = Ui.Label(amount, "0", 72, PlayLook.ACID, TextAlign.Left, bold: true);
         amountLabel.text = "0";
@@ -41,7 +41,7 @@ public static class GameWindowLayout
             PlayTextKeys.COUNTER_WEEKS, 38, PlayLook.CYAN, TextAlign.Left);
 
         w.statBar = StatisticsBar.Make(hud, "Statistics", new Vector2(0.5f, 1f), new Vector2(0, -262));
-        Ui.Rect(w.statBar.gameObject).pivot = new Vector2(0.5f, 1f);
+        Ui.Rect(w.statBar.GameObject).pivot = new Vector2(0.5f, 1f);
         w.corpFundBar = CorpFundBar.Make(hud, "CorpFund", new Vector2(0.5f, 1f), new Vector2(0, -470));
 
         var answerNode = Ui.Node(root, "Answer", new Vector2(0.5f, 0f), new Vector2(0, ANSWER_Y), new Vector2(1000, 120));

@@ -35,7 +35,7 @@ public class QuantityDisplay : Component
         while (t < ANIM_TIME)
         {
             yield return null;
-            t += Time.deltaTime;
+            t += Time.DeltaTime;
             float k = Tween.Apply(Ease.OutQuad, Math.Clamp(t / ANIM_TIME, 0f, 1f));
             int shown = (int)MathF.Round(from + (to - from) * k);
             if (shown != quantity)

@@ -33,18 +33,18 @@ public class RaterCardView : Component, IRaterCardView
     /// <summary>Makes the rating card of the gameplay window and hands it this view.</summary>
     public static RaterCardView Attach(GameWindow window)
     {
-        var view = window.gameObject.GetComponent<RaterCardView>() ?? window.gameObject.AddComponent<RaterCardView>();
+        var view = window.GameObject.GetComponent<RaterCardView>() ?? window.GameObject.AddComponent<RaterCardView>();
         view.gameWindow = window;
         view.card = window.decisionCard!;
         view.Build();
-        Rater.Attach(window.gameObject).view = view;
+        Rater.Attach(window.GameObject).view = view;
         return view;
     }
 
     void Build()
     {
         if (raterCard != null) return;
-        raterCard = Ui.Node(card.pose.gameObject, "RaterCard");
+        raterCard = Ui.Node(card.pose.GameObject, "RaterCard");
         group = raterCard.AddComponent<CanvasGroup>();
         group.blocksRaycasts = group.interactable = false;
         group.alpha = 0f;
@@ -104,7 +104,7 @@ public class RaterCardView : Component, IRaterCardView
         // A new or loaded game ends the prompt without an answer: the card is the game's again.
         if (IsShown && !hidePending && !Rules.raterWorking) hidePending = true;
         if (!hidePending) return;
-        var state = card.cardAnimation.currentState;
+        var state = card.cardAnimation.CurrentState;
         if (state != CardAnimations.GONE && state != CardAnimations.SHOW) return;
         hidePending = false;
         group.alpha = 0f;

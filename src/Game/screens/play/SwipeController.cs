@@ -105,20 +105,20 @@ public class SwipeController : Component
         }
         Vector2 position;
         bool down, up;
-        if (keyboard.Step(Input.mousePosition, SwipeSensitivity, mouseDown, out var scripted))
+        if (keyboard.Step(Input.MousePosition, SwipeSensitivity, mouseDown, out var scripted))
         {
             (position, down, up) = scripted;
         }
         else
         {
-            position = Input.mousePosition;
+            position = Input.MousePosition;
             down = Input.GetMouseButtonDown(0);
             up = Input.GetMouseButtonUp(0);
         }
         if (down)
         {
             a_clicks += 1;
-            tut_mouseDownTime = Time.time;
+            tut_mouseDownTime = Time.Elapsed;
             Press(position);
         }
         if (up) Release(position);
@@ -138,7 +138,7 @@ public class SwipeController : Component
         var d = new Vector2(startPos.X, startPos.Y) - position;
         var p = GetSwipePosition(d, s);
         if (p != SwipePosition.Middle) tut_mouseDownTime = -1f;
-        else if (tut_mouseDownTime > 0f && Time.time - tut_mouseDownTime > DataBridge.GetTutorialHandDisable())
+        else if (tut_mouseDownTime > 0f && Time.Elapsed - tut_mouseDownTime > DataBridge.GetTutorialHandDisable())
         {
             StartTutorialHandAnim?.Invoke();
             tut_mouseDownTime = -1f;

@@ -41,7 +41,7 @@ public class CorpFundBar : Component
 
     void Build()
     {
-        var track = Ui.Node(gameObject, "Track", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(WIDTH, HEIGHT));
+        var track = Ui.Node(GameObject, "Track", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(WIDTH, HEIGHT));
         barParent = Ui.Rect(track);
         Ui.Image(track, PlayLook.INK);
         firedBar = Zone(track, "Fired");
@@ -66,7 +66,7 @@ public class CorpFundBar : Component
 
     RichLocalizedLabel Caption(string name, string key)
     {
-        var node = Ui.Node(gameObject, name, new Vector2(0f, 0f), Vector2.Zero, new Vector2(300, 56));
+        var node = Ui.Node(GameObject, name, new Vector2(0f, 0f), Vector2.Zero, new Vector2(300, 56));
         Ui.Rect(node).pivot = new Vector2(0.5f, 0f);
         return PlayText.Keyed(node, key, 30, PlayLook.GREY);
     }
@@ -93,14 +93,14 @@ public class CorpFundBar : Component
 
     void PlaceZone(Image zone, float from, float to, float gap)
     {
-        var rt = zone.rectTransform;
+        var rt = zone.RectTransform;
         rt.anchoredPosition = new Vector2(barWidth * from, 0f);
         rt.sizeDelta = new Vector2(MathF.Max(0f, barWidth * (to - from) - gap), HEIGHT);
     }
 
     void PlaceCaption(RichLocalizedLabel caption, float from, float to)
     {
-        var rt = caption.display!.rectTransform;
+        var rt = caption.display!.RectTransform;
         rt.anchoredPosition = new Vector2(barWidth * (from + to) / 2f, 0f);
         rt.sizeDelta = new Vector2(MathF.Max(120f, barWidth * (to - from) - 10f), 56f);
     }
@@ -143,7 +143,7 @@ public class CorpFundBar : Component
     {
         indicatorState = state;
         var sprites = Sprites;
-        var rt = indicator.rectTransform;
+        var rt = indicator.RectTransform;
         switch (state)
         {
             case StatMarkerState.Change:
@@ -158,7 +158,7 @@ public class CorpFundBar : Component
 
     public StatMarkerState IndicatorShown() => indicatorState;
 
-    float MarkerX => marker.rectTransform.anchoredPosition.X;
+    float MarkerX => marker.RectTransform.anchoredPosition.X;
 
     /// <summary>The segment of a change to the corporate money, exactly as the rules would apply it now.</summary>
     public void SetStatChange(int v)
@@ -168,7 +168,7 @@ public class CorpFundBar : Component
             changeProgress.color = changeProgress.color.WithAlpha(0f);
             return;
         }
-        var rt = changeProgress.rectTransform;
+        var rt = changeProgress.RectTransform;
         int d = ChangePreview.Of(StatisticType.CorpMoney, v);
         float w = MathF.Abs(barWidth * d / 100f);
         if (d < 0)
@@ -194,16 +194,16 @@ public class CorpFundBar : Component
     {
         SetChangeIndicator(StatMarkerState.Default);
         SetStatChange(valueChange);
-        float w0 = changeProgress.rectTransform.sizeDelta.X;
+        float w0 = changeProgress.RectTransform.sizeDelta.X;
         changeProgressBlock = true;
         float target = barWidth * corpFund / 100f;
         float start = MarkerX;
-        var mt = marker.rectTransform;
-        var ct = changeProgress.rectTransform;
+        var mt = marker.RectTransform;
+        var ct = changeProgress.RectTransform;
         float t = 0f;
         while (t < ANIM_TIME)
         {
-            t += Time.deltaTime;
+            t += Time.DeltaTime;
             float k = Math.Clamp(t / ANIM_TIME, 0f, 1f);
             ct.sizeDelta = new Vector2(w0 + (0f - w0) * k, ct.sizeDelta.Y);
             mt.anchoredPosition = new Vector2(start + (target - start) * k, mt.anchoredPosition.Y);
@@ -241,7 +241,7 @@ public class CorpFundBar : Component
 
     public void ResetMarkerPosition()
     {
-        var mt = marker.rectTransform;
+        var mt = marker.RectTransform;
         mt.anchoredPosition = new Vector2(0f, mt.anchoredPosition.Y);
     }
 }

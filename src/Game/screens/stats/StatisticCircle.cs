@@ -34,20 +34,20 @@ public class StatisticCircle : Component
     void Build()
     {
         var ring = Sprite.Load("Sprites/UI/ring");
-        highlight = Ui.Node(gameObject, "Highlight");
+        highlight = Ui.Node(GameObject, "Highlight");
         Ui.Rect(highlight).Stretch(-16, -16, -16, -16);
         Ui.Image(highlight, PlayLook.ACID.WithAlpha(0.5f), Sprite.Load("Sprites/UI/dot"));
         highlight.AddComponent<CanvasGroup>().alpha = 0f;
-        Ui.Image(Ui.Node(gameObject, "Back"), PlayLook.INK.WithAlpha(0.85f), Sprite.Load("Sprites/UI/dot"));
-        Ui.Image(Ui.Node(gameObject, "Track"), PlayLook.DIM.WithAlpha(0.35f), ring);
+        Ui.Image(Ui.Node(GameObject, "Back"), PlayLook.INK.WithAlpha(0.85f), Sprite.Load("Sprites/UI/dot"));
+        Ui.Image(Ui.Node(GameObject, "Track"), PlayLook.DIM.WithAlpha(0.35f), ring);
         changePlus = Filled("ChangePlus", ring, Green.WithAlpha(0f));
         progress = Filled("Progress", ring, PlayLook.CYAN);
         changeMinus = Filled("ChangeMinus", ring, Red.WithAlpha(0f));
         changePlus.fillAmount = changeMinus.fillAmount = 0f;
-        icon = Ui.Image(Ui.Node(gameObject, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(92, 92)), Color.white, Sprites?.GetStatSprite(statType));
+        icon = Ui.Image(Ui.Node(GameObject, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(92, 92)), Color.white, Sprites?.GetStatSprite(statType));
         icon.preserveAspect = true;
-        marker = Ui.Image(Ui.Node(gameObject, "Marker", new Vector2(1f, 1f), new Vector2(14, 14), new Vector2(60, 60)), Color.white.WithAlpha(0f));
-        bribeIcon = Ui.Image(Ui.Node(gameObject, "Bribe", new Vector2(0f, 1f), new Vector2(-10, 10), new Vector2(56, 56)), Color.white.WithAlpha(0f), Sprites?.GetItemIcon("icon_bribe_1"));
+        marker = Ui.Image(Ui.Node(GameObject, "Marker", new Vector2(1f, 1f), new Vector2(14, 14), new Vector2(60, 60)), Color.white.WithAlpha(0f));
+        bribeIcon = Ui.Image(Ui.Node(GameObject, "Bribe", new Vector2(0f, 1f), new Vector2(-10, 10), new Vector2(56, 56)), Color.white.WithAlpha(0f), Sprites?.GetItemIcon("icon_bribe_1"));
         bribeIcon.preserveAspect = true;
         // Asleep until first used: an idle animator still costs its transition check every frame.
         highlightAnimation = BuildHighlight();
@@ -58,7 +58,7 @@ public class StatisticCircle : Component
 
     Image Filled(string name, Sprite? ring, Color color)
     {
-        var image = Ui.Image(Ui.Node(gameObject, name), color, ring);
+        var image = Ui.Image(Ui.Node(GameObject, name), color, ring);
         image.type = ImageType.Filled;
         return image;
     }
@@ -83,7 +83,7 @@ public class StatisticCircle : Component
         float t = 0f;
         while (t < ANIM_TIME)
         {
-            t += Time.deltaTime;
+            t += Time.DeltaTime;
             progress.fillAmount = Lerp(startFill, target, 2f * t);
             changeMinus.fillAmount = Lerp(startMinus, 0f, 2f * t);
             yield return null;
@@ -115,7 +115,7 @@ public class StatisticCircle : Component
             if (r < 0f) { changeMinus.fillAmount = progress.fillAmount; r = 0f; }
             if (detailed) changeMinus.color = Red;
             // Clockwise by r turns: the red arc runs from the would-be value to the current one.
-            changeMinus.rectTransform.localRotation = 360f * r * -1f;
+            changeMinus.RectTransform.localRotation = 360f * r * -1f;
         }
         else
         {
@@ -194,7 +194,7 @@ public class StatisticCircle : Component
     Animator BuildHighlight()
     {
         var a = AddComponent<Animator>();
-        var rect = Ui.Rect(gameObject);
+        var rect = Ui.Rect(GameObject);
         void Scale(float s) => rect.localScale = new Vector2(s, s);
         a.AddState("active", new AnimationClip("active", 0.15f).Track(0f, 0.15f, t => Scale(1f + 0.06f * t)));
         a.AddState("inactive", new AnimationClip("inactive", 0.15f).Track(0f, 0.15f, t => Scale(1.06f - 0.06f * t)));
@@ -206,7 +206,7 @@ public class StatisticCircle : Component
 
     Animator BuildBodyguard()
     {
-        var node = icon.gameObject;
+        var node = icon.GameObject;
         var a = node.AddComponent<Animator>();
         var rect = Ui.Rect(node);
         a.AddState("bodyguard", new AnimationClip("bodyguard", 1.2f)

@@ -10,9 +10,9 @@ public partial class TSVManager : ITSVDownloader
     partial void OnSheetAccessInit()
     {
         AuthManager.Create();
-        AuthManager.SetParent(gameObject);
+        AuthManager.SetParent(GameObject);
         Requester.Create();
-        Requester.SetParent(gameObject);
+        Requester.SetParent(GameObject);
     }
 
     partial void OnInfoLogsEnabledChanged()

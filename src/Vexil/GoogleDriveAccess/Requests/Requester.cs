@@ -25,7 +25,7 @@ public sealed class Requester : ServiceSingleton<Requester>
             return null;
         }
         // Under the requester, so it survives scene loads with it.
-        var holder = new GameObject(typeof(K).FullName + lastId.ToString(CultureInfo.InvariantCulture), gameObject);
+        var holder = new GameObject(typeof(K).FullName + lastId.ToString(CultureInfo.InvariantCulture), GameObject);
         lastId++;
         var request = holder.AddComponent<K>();
         activeRequests.Add(request);
@@ -39,6 +39,6 @@ public sealed class Requester : ServiceSingleton<Requester>
     void Done(Request request)
     {
         activeRequests.Remove(request);
-        request.gameObject.Destroy();
+        request.GameObject.Destroy();
     }
 }

@@ -37,7 +37,7 @@ public sealed class UniversalRoutine
     public void Stop()
     {
         stopped = true;
-        if (runnerHandle != null && !anchorOwner.gameObject.destroyed) runner.Stop(runnerHandle);
+        if (runnerHandle != null && !anchorOwner.GameObject.Destroyed) runner.Stop(runnerHandle);
     }
 
     /// <summary>Runs the finish action (once), then stops.</summary>

@@ -23,13 +23,13 @@ public abstract class ServiceSingleton<T> : Component where T : ServiceSingleton
         }
     }
 
-    public static bool HasInstance() => instance != null && !instance.gameObject.destroyed;
+    public static bool HasInstance() => instance != null && !instance.GameObject.Destroyed;
 
     public static void Create()
     {
         if (HasInstance()) return;
         var existing = GameObject.Find(GetObjectName());
-        var found = existing != null && !existing.destroyed ? existing.GetComponent<T>() : null;
+        var found = existing != null && !existing.Destroyed ? existing.GetComponent<T>() : null;
         if (found != null)
         {
             instance = found;
@@ -57,7 +57,7 @@ public abstract class ServiceSingleton<T> : Component where T : ServiceSingleton
     {
         var old = instance;
         instance = null;
-        old?.gameObject.Destroy();
+        old?.GameObject.Destroy();
         applicationIsQuitting = false;
     }
 

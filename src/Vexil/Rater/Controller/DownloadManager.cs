@@ -121,7 +121,7 @@ public class DownloadManager : Component
         request.Dispose();
         transport?.Dispose();
         transport = null;
-        gameObject.Destroy();
+        GameObject.Destroy();
     }
 
     protected override void OnDestroy()

@@ -55,7 +55,7 @@ public abstract class StandardRaterBase<T> : Component where T : StandardRaterBa
     }
 
     public void SetAnalyticsAction(Action<string, string>? action) => analyticsAction = action;
-    public void SetParent(GameObject parent) => gameObject.SetParent(parent);
+    public void SetParent(GameObject parent) => GameObject.SetParent(parent);
     public static void SetConfigUrlOverride(string url) => AppRaterController.SetConfigUrlOverride(url);
 
     public static bool CanShow(string trigger) => AppRaterController.CanShowRaterForTrigger(trigger) == RaterShowResult.Ok;

@@ -34,7 +34,7 @@ public class GlitchTests : ScreensTestBase
         if (reduced) KeyValueStore.Shared.SetInt(FxSettings.REDUCED_MOTION, 1);
         var fx = FxLayer.ScreenSwitch();
         run.Frames(2);
-        var layers = fx.gameObject.GetComponentsInChildren<Image>();
+        var layers = fx.GameObject.GetComponentsInChildren<Image>();
         Assert.All(layers, l => Assert.False(l.enabled));
 
         ControllersManager.Instance.ScreenGlitch();

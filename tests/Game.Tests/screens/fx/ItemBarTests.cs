@@ -29,7 +29,7 @@ public class ItemBarTests : ItemsTestBase
         Assert.True(contact.containsItem);
         Assert.False(contact.isUseable);
         Assert.Equal("0", contact.counterValue!.text);
-        Assert.True(contact.counterObj!.activeSelf);
+        Assert.True(contact.counterObj!.ActiveSelf);
         Assert.Equal(ItemColors.Grey, contact.itemIcon!.color);
         Assert.True(hacker.CanBeUsed);
         Assert.Equal("2", hacker.counterValue!.text);
@@ -64,7 +64,7 @@ public class ItemBarTests : ItemsTestBase
         Assert.All(Bar.slotList.Take(4), s => Assert.True(s.containsItem));
         Assert.Equal("lens", Slot(4).itemId);
         Assert.Equal(secondShown ? "lens2" : "", Slot(5).itemId);
-        Assert.False(Slot(4).counterObj!.activeSelf);
+        Assert.False(Slot(4).counterObj!.ActiveSelf);
     }
 
     [Fact]

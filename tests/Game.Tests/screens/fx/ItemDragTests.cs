@@ -22,7 +22,7 @@ public class ItemDragTests : ItemsTestBase
         Assert.All(circles.Values, c => Assert.True(c.isHighlightOn));
         Assert.False(card.isHighlightOn);
         Assert.Equal("hacker", ItemSlot.DragedItemId);
-        Assert.NotEqual(Vector2.Zero, slot.itemIcon!.rectTransform.anchoredPosition);
+        Assert.NotEqual(Vector2.Zero, slot.itemIcon!.RectTransform.anchoredPosition);
 
         run.backend.pointerHeld = false;
         run.Frames();
@@ -30,7 +30,7 @@ public class ItemDragTests : ItemsTestBase
         Assert.Contains(Item("hacker"), Flow.activeItems);
         Assert.False(circles[StatisticType.Stat2].isHighlightOn);
         Assert.Equal("", ItemSlot.DragedItemId);
-        Assert.Equal(Vector2.Zero, slot.itemIcon.rectTransform.anchoredPosition);
+        Assert.Equal(Vector2.Zero, slot.itemIcon.RectTransform.anchoredPosition);
         Assert.True(Flow.blockSwipe);
         run.Seconds(0.3f);
         Assert.False(Flow.blockSwipe);

@@ -11,7 +11,7 @@ public class NewsDisplayTests : ScreensTestBase
         LoadScene();
     }
 
-    string[] Headlines() => News.newsParent!.gameObject.Children
+    string[] Headlines() => News.newsParent!.GameObject.Children
         .Select(c => c.GetComponent<NewsItem>()!.news!.title).ToArray();
 
     [Fact]
@@ -72,7 +72,7 @@ public class NewsDisplayTests : ScreensTestBase
         run.Seconds(0.5f);
         var (oldest, newest) = (News.newsList[0], News.newsList[2]);
         Assert.True(newest.isOn);
-        float wrapped = Ui.Rect(oldest.gameObject).sizeDelta.Y;
+        float wrapped = Ui.Rect(oldest.GameObject).sizeDelta.Y;
         int clicks = 0;
         foreach (var item in News.newsList) item.OnClickAction += _ => clicks++;
 
@@ -81,9 +81,9 @@ public class NewsDisplayTests : ScreensTestBase
         Assert.True(oldest.isOn);
         Assert.False(newest.isOn);
         Assert.Same(oldest, News.lastClickedItem);
-        Assert.True(Ui.Rect(oldest.gameObject).sizeDelta.Y > wrapped);
-        Assert.Equal(oldest.ExpandedHeight, Ui.Rect(oldest.gameObject).sizeDelta.Y, 1);
-        Assert.Equal(newest.WrappedHeight, Ui.Rect(newest.gameObject).sizeDelta.Y, 1);
+        Assert.True(Ui.Rect(oldest.GameObject).sizeDelta.Y > wrapped);
+        Assert.Equal(oldest.ExpandedHeight, Ui.Rect(oldest.GameObject).sizeDelta.Y, 1);
+        Assert.Equal(newest.WrappedHeight, Ui.Rect(newest.GameObject).sizeDelta.Y, 1);
         Assert.Equal(0f, oldest.headlineIcon!.localRotation);
 
         run.Tap(HeadlineOf(oldest));

@@ -23,7 +23,7 @@ public class NewsTickerTests : ScreensTestBase
         run.Frames();
         item.StartMove();
         run.Seconds(0.9f);
-        Assert.Equal(Vector2.Zero, Ui.Rect(item.gameObject).anchoredPosition);
+        Assert.Equal(Vector2.Zero, Ui.Rect(item.GameObject).anchoredPosition);
         run.Seconds(0.15f);
         Assert.InRange(item.pos.X, 1080f + 300f - 600f * 0.06f, 1380f);
         Assert.Equal(0, calls);
@@ -50,7 +50,7 @@ public class NewsTickerTests : ScreensTestBase
             item.SetCallback(() =>
             {
                 var next = items[++moves % items.Length];
-                started.Add(next.gameObject.name);
+                started.Add(next.GameObject.name);
                 next.StartMove();
             });
         run.Frames();

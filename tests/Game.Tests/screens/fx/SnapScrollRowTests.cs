@@ -87,7 +87,7 @@ public class SnapScrollRowTests : ScreensTestBase
         scroll.ResetScroll();
         run.Frames();
         Assert.False(scroll.isInitialized);
-        Assert.Empty(scroll.parent!.gameObject.Children);
+        Assert.Empty(scroll.parent!.GameObject.Children);
         scroll.Init(new List<GameObject>());
         Assert.False(scroll.isInitialized);
         Assert.Equal(-1, scroll.GetChoosedIndex());

@@ -30,7 +30,7 @@ public class AnswerLineTests : PlayTestBase
         run.Frames();
         Game.ChangeAnswer(position, canSkip);
         Assert.Equal(key, Game.answer!.localizationId);
-        Assert.True(Game.answerAnimation!.IsTriggerSet(trigger) || Game.answerAnimation.currentState == trigger);
+        Assert.True(Game.answerAnimation!.IsTriggerSet(trigger) || Game.answerAnimation.CurrentState == trigger);
     }
 
     [Theory]

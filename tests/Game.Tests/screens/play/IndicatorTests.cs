@@ -64,7 +64,7 @@ public class IndicatorTests : PlayTestBase
         circle.ResetStat();
         circle.SetStatChange(10, -40);
         Assert.Equal(circle.progress.fillAmount, circle.changeMinus.fillAmount);
-        Assert.Equal(0f, circle.changeMinus.rectTransform.localRotation);
+        Assert.Equal(0f, circle.changeMinus.RectTransform.localRotation);
         circle.SetStatChange(10, 5);
         Assert.Equal(0.15f, circle.changePlus.fillAmount, 3);
         Assert.Equal(0f, circle.changeMinus.fillAmount);
@@ -101,8 +101,8 @@ public class IndicatorTests : PlayTestBase
         Assert.Equal(zone, bar.MarkedZone());
         var captions = new[] { bar.firedText, bar.stayText, bar.promoteText };
         for (int i = 0; i < 3; i++) Assert.Equal(i == zone ? Color.white : PlayLook.GREY, captions[i].display!.color);
-        Assert.Equal(bar.barWidth * 0.3f - CorpFundBar.GAP, bar.firedBar.rectTransform.sizeDelta.X, 2);
-        Assert.Equal(bar.barWidth * 0.3f, bar.promoteBar.rectTransform.sizeDelta.X, 2);
+        Assert.Equal(bar.barWidth * 0.3f - CorpFundBar.GAP, bar.firedBar.RectTransform.sizeDelta.X, 2);
+        Assert.Equal(bar.barWidth * 0.3f, bar.promoteBar.RectTransform.sizeDelta.X, 2);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public class IndicatorTests : PlayTestBase
         Assert.Equal(0f, bar.changeProgress.color.a);
         bar.SetChange(Changes((StatisticType.CorpMoney, -10)), StatisticVisibility.None, StatisticVisibility.Details);
         Assert.Equal(StatMarkerState.Decrease, bar.IndicatorShown());
-        Assert.Equal(bar.barWidth * -ChangePreview.Of(StatisticType.CorpMoney, -10) / 100f, bar.changeProgress.rectTransform.sizeDelta.X, 2);
+        Assert.Equal(bar.barWidth * -ChangePreview.Of(StatisticType.CorpMoney, -10) / 100f, bar.changeProgress.RectTransform.sizeDelta.X, 2);
         bar.SetChange(null, StatisticVisibility.None, StatisticVisibility.Details);
         Assert.Equal(StatMarkerState.Default, bar.IndicatorShown());
     }

@@ -58,7 +58,7 @@ public class RaterCardTests : PlayTestBase
         run.Frames(3);
         Assert.False(Flow.raterWorking);
         Assert.True(Flow.IsCardAwaitingAnswer());
-        Assert.Contains(Card.cardAnimation.currentState, new[] { CardAnimations.LEFT_OUT, CardAnimations.RIGHT_OUT, CardAnimations.UP_OUT });
+        Assert.Contains(Card.cardAnimation.CurrentState, new[] { CardAnimations.LEFT_OUT, CardAnimations.RIGHT_OUT, CardAnimations.UP_OUT });
         Assert.True(View.IsShown);   // the rating face flies out with the card
 
         Settle();

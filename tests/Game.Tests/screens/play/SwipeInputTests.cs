@@ -58,7 +58,7 @@ public class SwipeInputTests : PlayTestBase
         Assert.True(Flow.blockSwipe);
         Assert.Equal(CardAnimations.RIGHT_OUT, AfterFrames(2));
         Settle();
-        Assert.Equal(CardAnimations.IDLE, Card.cardAnimation.currentState);
+        Assert.Equal(CardAnimations.IDLE, Card.cardAnimation.CurrentState);
         Assert.False(Flow.blockSwipe);
         Assert.Equal(Flow.GetCurrentCardData()!.textDesc, Card.message!.localizationId);
     }
@@ -87,7 +87,7 @@ public class SwipeInputTests : PlayTestBase
     string? AfterFrames(int n)
     {
         run.Frames(n);
-        return Card.cardAnimation.currentState;
+        return Card.cardAnimation.CurrentState;
     }
 
     [Fact]

@@ -157,6 +157,6 @@ public sealed class AuthManagerTests : SheetsFixture
         Assert.Equal(AuthManager.LogLevel.ErrorsOnly, AuthManager.Instance!.logLevel);
         manager.InfoLogsEnabled = true;
         Assert.Equal(AuthManager.LogLevel.All, AuthManager.Instance!.logLevel);
-        Assert.Same(manager.gameObject, AuthManager.Instance!.parent);
+        Assert.Same(manager.GameObject, AuthManager.Instance!.parent);
     }
 }

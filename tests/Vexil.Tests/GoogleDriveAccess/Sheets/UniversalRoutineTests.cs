@@ -51,7 +51,7 @@ public sealed class UniversalRoutineTests : SheetsFixture
         stopped.Stop();
         var orphan = new GameObject("orphan").AddComponent<Owner>();
         UniversalRoutine.Start(orphan, Steps(3), () => trace.Add("finished"));
-        orphan.gameObject.Destroy();
+        orphan.GameObject.Destroy();
 
         for (int i = 0; i < 5; i++) Frame();
 
