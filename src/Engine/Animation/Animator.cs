@@ -20,7 +20,6 @@ public sealed class Animator : Component
     readonly HashSet<string> triggers = new();
     readonly Dictionary<string, bool> bools = new();
     readonly Dictionary<string, float> floats = new();
-    readonly Dictionary<string, Action> operations = new();
     static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
     // Made once: a method group passed each frame would allocate a delegate each frame.
     readonly Action<string> call;
@@ -62,11 +61,7 @@ public sealed class Animator : Component
     public static Condition Greater(string name, float value) => new(name, ConditionKind.Greater, value);
     public static Condition Less(string name, float value) => new(name, ConditionKind.Less, value);
 
-    /// <summary>An operation clips can call by name; otherwise a method of that name on the object's components.</summary>
-    public void SetOperation(string name, Action action) => operations[name] = action;
-
     public void SetTrigger(string name) => triggers.Add(name);
-    public void ResetTrigger(string name) => triggers.Remove(name);
     public bool IsTriggerSet(string name) => triggers.Contains(name);
     public void SetBool(string name, bool value) => bools[name] = value;
     public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
@@ -154,7 +149,6 @@ public sealed class Animator : Component
 
     void Call(string operation)
     {
-        if (operations.TryGetValue(operation, out var action)) { action(); return; }
         foreach (var c in GameObject.Components)
         {
             var key = (c.GetType(), operation);

@@ -29,7 +29,6 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; it stops when the component goes.</summary>
     public Routine StartCoroutine(IEnumerator body) => Routines.Start(this, body);
     public void StopCoroutine(Routine? routine) => routine?.Stop();
-    public void StopAllCoroutines() => Routines.StopAllOf(this);
 
     /// <summary>Calls <paramref name="action"/> after scaled seconds (0 = next frame).</summary>
     public Routine Invoke(Action action, float seconds) => StartCoroutine(Routines.Delayed(action, seconds, unscaled: false));

@@ -34,9 +34,6 @@ public static class Tween
     public static IEnumerator Vector(Vector2 from, Vector2 to, float duration, Action<Vector2> set, Ease ease = Ease.Linear, bool unscaled = false) =>
         Float(0f, 1f, duration, t => set(Vector2.Lerp(from, to, t)), ease, unscaled);
 
-    public static IEnumerator Colour(Color from, Color to, float duration, Action<Color> set, Ease ease = Ease.Linear, bool unscaled = false) =>
-        Float(0f, 1f, duration, t => set(Color.Lerp(from, to, t)), ease, unscaled);
-
     public static IEnumerator Position(UI.RectTransform rect, Vector2 to, float duration, Ease ease = Ease.Linear, bool unscaled = false) =>
         Vector(rect.anchoredPosition, to, duration, v => rect.anchoredPosition = v, ease, unscaled);
 

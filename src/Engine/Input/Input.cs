@@ -21,12 +21,10 @@ public static class Input
     public static float MouseScrollDelta => S.mouseScrollDelta;
 
     public static bool GetMouseButtonDown(int button) => button == 0 && PointerDown;
-    public static bool GetMouseButton(int button) => button == 0 && PointerHeld;
     public static bool GetMouseButtonUp(int button) => button == 0 && PointerUp;
 
     public static bool GetKeyDown(KeyCode key) => S.down[(int)key];
     public static bool GetKey(KeyCode key) => S.held[(int)key];
-    public static bool GetKeyUp(KeyCode key) => S.up[(int)key];
 
     /// <summary>Moves to the next frame's state: presses and releases come from the held state.</summary>
     public static void SetFrame(Vector2 pointer, bool pointerIsHeld, bool inside, ReadOnlySpan<bool> keysHeld)
@@ -41,7 +39,6 @@ public static class Input
         {
             bool now = i < keysHeld.Length && keysHeld[i];
             s.down[i] = now && !s.held[i];
-            s.up[i] = !now && s.held[i];
             s.held[i] = now;
         }
     }

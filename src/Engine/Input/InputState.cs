@@ -7,7 +7,6 @@ internal sealed class InputState
 {
     internal readonly bool[] held = new bool[Enum.GetValues<KeyCode>().Length];
     internal readonly bool[] down;
-    internal readonly bool[] up;
 
     internal Vector2 mousePosition;
     internal bool pointerHeld, pointerDown, pointerUp;
@@ -17,6 +16,5 @@ internal sealed class InputState
     internal InputState()
     {
         down = new bool[held.Length];
-        up = new bool[held.Length];
     }
 }

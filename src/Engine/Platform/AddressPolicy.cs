@@ -18,8 +18,6 @@ public static class AddressPolicy
         return "\"" + uri.GetLeftPart(UriPartial.Authority) + "\" is not https (plain http is allowed only to a loopback address)";
     }
 
-    public static bool IsAllowed(string? address) => Check(address) == null;
-
     // An address may come from a server or a file: never echo it raw or at any length.
     static string Shown(string address) => Diagnostics.ServerText.Excerpt(address, 80);
 }

@@ -27,8 +27,6 @@ public static class Browser
         return null;
     }
 
-    public static bool IsOpenable(string? address, out Uri? uri) => Problem(address, out uri) == null;
-
     /// <summary>Whether the opener was started; a refused address is logged with the reason and nothing runs.</summary>
     public static bool Open(string? address)
     {

@@ -47,14 +47,8 @@ public sealed class DrawList
             if (c.kind == DrawKind.Text && c.text != null) yield return c.text;
     }
 
-    public string AllText() => string.Join(" ", Texts());
-
     /// <summary>Whether anything was drawn by <paramref name="node"/> or an object below it.</summary>
     public bool Drew(GameObject node) => commands.Any(c => c.kind != DrawKind.PopClip && c.kind != DrawKind.PushClip && IsUnder(c.source, node));
-
-    /// <summary>The texts drawn by <paramref name="node"/> or objects below it.</summary>
-    public IEnumerable<string> TextsUnder(GameObject node) =>
-        commands.Where(c => c.kind == DrawKind.Text && c.text != null && IsUnder(c.source, node)).Select(c => c.text!);
 
     static bool IsUnder(GameObject? source, GameObject node)
     {

@@ -9,7 +9,6 @@ public sealed class Button : Component, IPointerClickHandler
     readonly List<Action> listeners = new();
 
     public void AddListener(Action action) => listeners.Add(action);
-    public void RemoveAllListeners() => listeners.Clear();
 
     public bool IsInteractable() => interactable && CanvasGroup.IsInteractable(GameObject);
 
