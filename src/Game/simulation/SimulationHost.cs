@@ -62,29 +62,25 @@ public sealed partial class SimulationHost : IDisposable
         Subscribe();
     }
 
+    readonly Subscriptions subscriptions = new();
+
     // The one reset clears every static event, so each restart listens again.
     void Subscribe()
     {
-        GameplayController.EndRoundAction += OnEndRound;
-        GameplayController.MeetingVerdict += OnVerdict;
-        GameplayController.ShowEndingAction += OnEnding;
-        GameplayController.SetNewOffer += OnOffer;
-        GameplayController.UpdateStats += OnUpdateStats;
-        TagsController.a_EarnTag += OnEarnTag;
-        ItemsController.AddItemAction += OnAddItem;
-        ItemsController.a_UseItem += OnUseItem;
+        subscriptions.Drop();
+        subscriptions.Listen<Action<int, Action>>(h => GameplayController.EndRoundAction += h, h => GameplayController.EndRoundAction -= h, OnEndRound);
+        subscriptions.Listen<Action<BoardVerdict, (int, int), Action>>(h => GameplayController.MeetingVerdict += h, h => GameplayController.MeetingVerdict -= h, OnVerdict);
+        subscriptions.Listen<Action<EndingData>>(h => GameplayController.ShowEndingAction += h, h => GameplayController.ShowEndingAction -= h, OnEnding);
+        subscriptions.Listen<Action<CardData>>(h => GameplayController.SetNewOffer += h, h => GameplayController.SetNewOffer -= h, OnOffer);
+        subscriptions.Listen<Action<int>>(h => GameplayController.UpdateStats += h, h => GameplayController.UpdateStats -= h, OnUpdateStats);
+        subscriptions.Listen<Action<string, int, int>>(h => TagsController.a_EarnTag += h, h => TagsController.a_EarnTag -= h, OnEarnTag);
+        subscriptions.Listen<Action<ItemData, bool>>(h => ItemsController.AddItemAction += h, h => ItemsController.AddItemAction -= h, OnAddItem);
+        subscriptions.Listen<Action<string, int>>(h => ItemsController.a_UseItem += h, h => ItemsController.a_UseItem -= h, OnUseItem);
     }
 
     public void Dispose()
     {
-        GameplayController.EndRoundAction -= OnEndRound;
-        GameplayController.MeetingVerdict -= OnVerdict;
-        GameplayController.ShowEndingAction -= OnEnding;
-        GameplayController.SetNewOffer -= OnOffer;
-        GameplayController.UpdateStats -= OnUpdateStats;
-        TagsController.a_EarnTag -= OnEarnTag;
-        ItemsController.AddItemAction -= OnAddItem;
-        ItemsController.a_UseItem -= OnUseItem;
+        subscriptions.Drop();
         foreach (var o in GameObject.All.ToArray()) o.Destroy();
         World.StartNew();
         KeyValueStore.Shared = outerStore;
