@@ -124,4 +124,23 @@ public class UiTests : EngineTestBase
         Assert.Equal(115f, Ui.Rect(b).CanvasBounds().x);
         Assert.Equal(315f, Ui.Rect(row).Size.X);
     }
+
+    [Fact]
+    public void A_raised_draw_order_draws_a_sibling_on_top_and_gives_it_the_pointer_while_ties_keep_sibling_order()
+    {
+        var row = Ui.Node(canvas, "row");
+        var nodes = new[] { "a", "b", "c" }.Select(n =>
+        {
+            var node = Ui.Node(row, n, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
+            Ui.Image(node, Color.white, raycast: true);
+            Ui.Rect(node).drawOrder = 1;
+            return node;
+        }).ToArray();
+        Ui.Rect(nodes[1]).drawOrder = 2;
+        run.Frames();
+
+        var order = run.host.Drawing.Commands.Where(c => c.kind == DrawKind.Sprite).Select(c => c.source!.name).ToArray();
+        Assert.Equal(new[] { "a", "c", "b" }, order);
+        Assert.Same(nodes[1], UISystem.Raycast(new Vector2(540, 960)));
+    }
 }

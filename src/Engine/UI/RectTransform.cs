@@ -18,6 +18,8 @@ public sealed class RectTransform : Component
     public Vector2 localScale = Vector2.One;
     /// <summary>Degrees, counter-clockwise.</summary>
     public float localRotation;
+    /// <summary>Among siblings, a higher order draws later (on top) and takes the pointer first; ties keep sibling order.</summary>
+    public int drawOrder;
 
     /// <summary>The rectangle in the node's own space, the pivot at the origin.</summary>
     public Rect Rect { get; private set; }

@@ -61,7 +61,7 @@ public static class UISystem
             clips.Push(clip);
             list.Add(new DrawCommand { kind = DrawKind.PushClip, clip = clip, source = node });
         }
-        var children = node.Children;
+        var children = Ordered(node.Children);
         for (int i = 0; i < children.Count; i++) DrawNode(list, children[i], alpha);
         if (mask != null)
         {
@@ -93,7 +93,7 @@ public static class UISystem
         }
         var rt = node.GetComponent<RectTransform>();
         if (masked && rt != null && !rt.CanvasBounds().Contains(point)) return null;
-        var children = node.Children;
+        var children = Ordered(node.Children);
         for (int i = children.Count - 1; i >= 0; i--)
         {
             var hit = RaycastNode(children[i], point);
@@ -104,4 +104,19 @@ public static class UISystem
             if (components[i] is Graphic { raycastTarget: true, enabled: true } && rt.ContainsCanvasPoint(point)) return node;
         return null;
     }
+
+    /// <summary>
+    /// The children in drawing order: sibling order, unless some carry a draw order, then stably by it. Only rows
+    /// that raise one child pay for a sorted copy.
+    /// </summary>
+    static IReadOnlyList<GameObject> Ordered(IReadOnlyList<GameObject> children)
+    {
+        bool mixed = false;
+        for (int i = 0; i < children.Count && !mixed; i++) mixed = OrderOf(children[i]) != 0;
+        if (!mixed) return children;
+        // OrderBy is stable, so ties keep their sibling order.
+        return children.OrderBy(OrderOf).ToList();
+    }
+
+    static int OrderOf(GameObject node) => node.GetComponent<RectTransform>()?.drawOrder ?? 0;
 }

@@ -13,8 +13,6 @@ public class StartTile : Component, SnapScrollItem
     public bool isLocked;
     public StartGameStats? statData;
     public GameObject? lockMark;
-    /// <summary>The candidate draws above its neighbours.</summary>
-    public int drawOrder = 1;
     /// <summary>The window that turns a direct start into a hire and a start from the access card.</summary>
     public Action<StartTile>? startRequested;
 
@@ -49,12 +47,16 @@ public class StartTile : Component, SnapScrollItem
     {
         float t = Math.Clamp(1f - distance / FADE_DISTANCE, 0f, 1f);
         if (!isLocked && image != null) image.color = new Color(t, t, t, 1f);
-        drawOrder = 1;
+        if (GetComponent<RectTransform>() is { } own) own.drawOrder = 1;
         var slot = Slot();
         if (slot != null) slot.localScale = new Vector2(t, t);
     }
 
-    public void MarkTop() => drawOrder = 2;
+    /// <summary>The candidate draws above its neighbours.</summary>
+    public void MarkTop()
+    {
+        if (GetComponent<RectTransform>() is { } own) own.drawOrder = 2;
+    }
 
     public float Scale => Slot()?.localScale.X ?? 1f;
 

@@ -7,7 +7,6 @@ public class ItemOnScroll : Component, SnapScrollItem
 {
     public float MULTIPLER = 1.7f;
     public float WIDTH = 20f;
-    public int sortingOrder;
     public Image? background, icon;
 
     public void SetIcon(Sprite? sprite, bool isActive)
@@ -29,8 +28,12 @@ public class ItemOnScroll : Component, SnapScrollItem
         if (background != null) background.color = background.color.WithAlpha(k);
         var rect = GetComponent<RectTransform>();
         if (rect != null) rect.localScale = Vector2.One * (k * MULTIPLER);
-        sortingOrder = 1;
+        if (rect != null) rect.drawOrder = 1;
     }
 
-    public void MarkTop() => sortingOrder = 2;
+    /// <summary>The centred icon draws above its neighbours.</summary>
+    public void MarkTop()
+    {
+        if (GetComponent<RectTransform>() is { } rect) rect.drawOrder = 2;
+    }
 }
