@@ -39,7 +39,8 @@ public sealed class RaylibWindow : IBackend, IDisposable
         fixedStep = options.fixedStep;
         Raylib.SetConfigFlags(flags);
         NativeWindowStart.InitWindow(options.width, options.height, options.title);
-        Raylib.SetWindowMinSize(270, 480);
+        // Below this the smallest text would fall under legible pixels.
+        Raylib.SetWindowMinSize(Legibility.MinWidth, Legibility.MinHeight);
         if (options.x.HasValue && options.y.HasValue) Raylib.SetWindowPosition(options.x.Value, options.y.Value);
         // Where the driver ignores the vsync hint (software GL) the cap keeps the loop from spinning.
         if (options.vsync) Raylib.SetTargetFPS(60);
@@ -140,12 +141,31 @@ public sealed class RaylibWindow : IBackend, IDisposable
         Raylib.BeginDrawing();
         // One clear for canvas and bars alike: the bars take the night colour.
         Raylib.ClearBackground(NIGHT);
+        DrawBackdrop(drawing);
         if (canvas is { } shown)
             Raylib.DrawTexturePro(shown.Texture, new Rectangle(0, 0, Canvas.WIDTH, -Canvas.HEIGHT), Native(Letterbox), Vector2.Zero, 0f, Color.White);
         else
             renderer.Draw(drawing, Native(Letterbox));
         Raylib.EndDrawing();
         FramesPresented++;
+    }
+
+    /// <summary>The scene's picture scaled to cover the whole window, behind the letterbox, so a wide window has no black bars.</summary>
+    void DrawBackdrop(DrawList drawing)
+    {
+        float sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        if (drawing.backdrop == null || (Letterbox.width >= sw - 1f && Letterbox.height >= sh - 1f)) return;
+        if (textures.Get(drawing.backdrop) is not { } tex) return;
+        var cover = CoverRect(tex.Width, tex.Height, sw, sh);
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), Native(cover), Vector2.Zero, 0f, RaylibRenderer.ToNative(drawing.backdropTint));
+    }
+
+    /// <summary>A picture of the given size scaled to cover the screen, centred, in window pixels.</summary>
+    public static Rect CoverRect(float picW, float picH, float screenW, float screenH)
+    {
+        float scale = MathF.Max(screenW / picW, screenH / picH);
+        float w = picW * scale, h = picH * scale;
+        return new Rect((screenW - w) / 2f, (screenH - h) / 2f, w, h);
     }
 
     /// <summary>Writes the canvas at full size as a PNG; false when it could not, or the window was opened without <see cref="WindowOptions.fullSizeCanvas"/>.</summary>

@@ -95,10 +95,11 @@ public class DataFolderTests : IDisposable
 
     [Theory]
     [InlineData(2147483647, -2147483648, 2147483647, 2147483647, null, null, 16384, 16384)]
-    [InlineData(10, 20, -5, 0, 10, 20, 100, 100)]
-    [InlineData(-200, 40, 800, 600, -200, 40, 800, 600)]
-    [InlineData(null, null, 540, 960, null, null, 540, 960)]
-    public void A_remembered_window_is_held_to_what_the_window_option_accepts(int? x, int? y, int w, int h, int? saneX, int? saneY, int saneW, int saneH)
+    [InlineData(10, 20, -5, 0, 10, 20, 540, 960)]
+    [InlineData(-200, 40, 800, 600, -200, 40, 800, 960)]
+    [InlineData(null, null, 360, 640, null, null, 540, 960)]
+    [InlineData(null, null, 1280, 1400, null, null, 1280, 1400)]
+    public void A_remembered_window_is_held_to_what_the_window_option_accepts_and_never_below_legible(int? x, int? y, int w, int h, int? saneX, int? saneY, int saneW, int saneH)
     {
         File.WriteAllText(Path.Combine(dir, WindowPlacement.FILE),
             "{\"ints\":{\"width\":" + w + ",\"height\":" + h + (x.HasValue ? ",\"x\":" + x + ",\"y\":" + y : "") + "}}");

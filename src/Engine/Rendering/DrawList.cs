@@ -38,7 +38,15 @@ public sealed class DrawList
     public IReadOnlyList<DrawCommand> Commands => commands;
     public int Count => commands.Count;
 
-    public void Clear() => commands.Clear();
+    /// <summary>The picture beside the letterbox this frame, or none (the bars stay the clear colour).</summary>
+    public Sprite? backdrop;
+    public Color backdropTint = Color.white;
+
+    public void Clear()
+    {
+        commands.Clear();
+        backdrop = null;
+    }
     public void Add(in DrawCommand command) => commands.Add(command);
 
     public IEnumerable<string> Texts()

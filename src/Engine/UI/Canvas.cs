@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tenure.Engine.Core;
+using Tenure.Engine.Rendering;
 
 namespace Tenure.Engine.UI;
 
@@ -14,6 +15,12 @@ public sealed class Canvas : Component
     public static readonly Rect REFERENCE = new(0, 0, WIDTH, HEIGHT);
 
     public int sortingOrder;
+    /// <summary>
+    /// What fills a window wider or taller than the canvas beside the letterbox, scaled to cover it and tinted;
+    /// the topmost canvas that has one wins.
+    /// </summary>
+    public Sprite? backdrop;
+    public Color backdropTint = Color.white;
 
     static List<Canvas> all => World.Current.canvases;
 

@@ -38,7 +38,16 @@ public static class UISystem
     {
         clips.Clear();
         var canvases = Canvas.All;
-        for (int i = 0; i < canvases.Count; i++) DrawNode(list, canvases[i].GameObject, 1f);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.backdrop != null && c.GameObject.ActiveSelf)
+            {
+                list.backdrop = c.backdrop;
+                list.backdropTint = c.backdropTint;
+            }
+            DrawNode(list, c.GameObject, 1f);
+        }
     }
 
     static void DrawNode(DrawList list, GameObject node, float alpha)

@@ -13,6 +13,7 @@ public static class GameplayScene
     public static void Build()
     {
         var canvas = Ui.Canvas("Canvas");
+        Look.CityBackdrop(canvas);
         // Dimmed by its tint rather than by a shade drawn over it: one full-screen layer fewer.
         Ui.Image(Ui.Node(canvas, "Background"), new Color(0.45f, 0.45f, 0.5f), Sprite.Load("Sprites/Backgrounds/city"));
 

@@ -11,6 +11,19 @@ public static class Look
     public static readonly Color TEXT = MenuStyle.TEXT;
     public static readonly Color DIM = MenuStyle.DIM;
 
+    /// <summary>How dim the city is beside the play column of a wide window: darker than behind the play.</summary>
+    public static readonly Color BACKDROP_TINT = new(0.3f, 0.3f, 0.36f);
+    public const string CITY = "Sprites/Backgrounds/city";
+
+    /// <summary>The scene's city, dimmed, fills a wide window's sides instead of black bars.</summary>
+    public static void CityBackdrop(GameObject canvas)
+    {
+        var root = canvas.GetComponent<Tenure.Engine.UI.Canvas>();
+        if (root == null) return;
+        root.backdrop = Tenure.Engine.Rendering.Sprite.Load(CITY);
+        root.backdropTint = BACKDROP_TINT;
+    }
+
     /// <summary>The accent of each window's header; end-to-end checks read it from screenshots.</summary>
     public static Color Accent(WindowType type) => type switch
     {

@@ -11,6 +11,7 @@ public static class SplashScene
     public static void Build()
     {
         var canvas = Ui.Canvas("SplashCanvas");
+        Look.CityBackdrop(canvas);
         Ui.Image(Ui.Node(canvas, "Background"), Color.white, Sprite.Load("Sprites/Backgrounds/city"));
         var logoNode = Ui.Node(canvas, "Logo", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(640, 640));
         var logo = Ui.Image(logoNode, Look.CYAN.WithAlpha(0f), Sprite.Load("Sprites/UI/logo"));

@@ -8,6 +8,7 @@ public static class StartScene
     public static void Build()
     {
         var canvas = Ui.Canvas("StartCanvas");
+        Look.CityBackdrop(canvas);
         Ui.Image(Ui.Node(canvas, "Background"), Color.white, Sprite.Load("Sprites/Backgrounds/city"));
         Ui.Label(Ui.Node(canvas, "Loading", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 80)), "CONNECTING TO THE CORPORATE GRID…", 40, Look.CYAN);
 

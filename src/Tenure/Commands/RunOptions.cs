@@ -45,7 +45,8 @@ public sealed class RunOptions
                     var size = Value()?.Split('x', 'X');
                     if (size is not { Length: 2 } || !int.TryParse(size[0], out int w) || !int.TryParse(size[1], out int h) || w < MIN_WINDOW || h < MIN_WINDOW || w > MAX_WINDOW || h > MAX_WINDOW)
                         error = "--window needs WIDTHxHEIGHT, for example 540x960";
-                    else { o.width = w; o.height = h; }
+                    // Smaller than legible is raised, not refused: the window opens at the least that reads.
+                    else (o.width, o.height) = Tenure.Engine.UI.Legibility.Clamp(w, h);
                     break;
                 case "--time-scale":
                     if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float scale) || scale <= 0f || scale > 100f)

@@ -1,3 +1,5 @@
+using Tenure.Engine.UI;
+
 namespace Tenure.Commands;
 
 /// <summary>The window's size and place, remembered between runs in the data folder.</summary>
@@ -21,6 +23,7 @@ public static class WindowPlacement
     {
         w = Math.Clamp(w, RunOptions.MIN_WINDOW, RunOptions.MAX_WINDOW);
         h = Math.Clamp(h, RunOptions.MIN_WINDOW, RunOptions.MAX_WINDOW);
+        (w, h) = Legibility.Clamp(w, h);
         bool onSomeScreen = x.HasValue && y.HasValue && Math.Abs(x.Value) <= RunOptions.MAX_WINDOW && Math.Abs(y.Value) <= RunOptions.MAX_WINDOW;
         return onSomeScreen ? (x, y, w, h) : (null, null, w, h);
     }
