@@ -43,6 +43,7 @@ public static class GameStatics
         SwipeController.ResetStatics();
         ItemSlot.ResetStatics();
         GlitchMatAnims.ResetStatics();
+        PrivacyPanel.ResetStatics();
         SelectFx.ResetStatics();
         PlayerChooseWindow.ResetChoiceEvent();
         FxSettings.reducedMotionFlag = null;

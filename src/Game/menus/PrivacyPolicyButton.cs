@@ -18,5 +18,6 @@ public class PrivacyPolicyButton : Component
         group.blocksRaycasts = on;
     }
 
-    public void OnClick() => Browser.Open(GameConstrains.PRIVACY_LINK);
+    /// <summary>The policy is shown in the game: what it describes never leaves this machine.</summary>
+    public void OnClick() => PrivacyPanel.Open();
 }

@@ -11,7 +11,7 @@ public class SettingsWindow : Window
     public MenuSlider? swipeSlider, musicSlider, audioSlider;
     public RichLocalizedLabel? swipeValue, musicValue, audioValue;
     public RichLocalizedLabel? servicesButtonText;
-    public MenuToggle? fullScreenToggle, reducedMotionToggle, windowPlaceToggle;
+    public MenuToggle? fullScreenToggle, reducedMotionToggle, windowPlaceToggle, analyticsToggle;
     public LanguageRow? languageRow;
 
     protected override void Awake()
@@ -93,10 +93,11 @@ public class SettingsWindow : Window
         audioSlider.onValueChanged += _ => SetAudioVolume();
         y -= 10;
         fullScreenToggle = MenuToggle.Make(GameObject, "FullScreen", y, "menu_settings_fullscreen", () => DisplayMode.FullScreenRequest ?? DesktopSettings.FullScreen(), DesktopSettings.SetFullScreen);
-        reducedMotionToggle = MenuToggle.Make(GameObject, "ReducedMotion", y - 125, "menu_settings_reduced_motion", DesktopSettings.ReducedMotion, DesktopSettings.SetReducedMotion);
-        windowPlaceToggle = MenuToggle.Make(GameObject, "WindowPlace", y - 250, "menu_settings_window_place", DesktopSettings.RememberWindow, DesktopSettings.SetRememberWindow);
-        languageRow = LanguageRow.Make(GameObject, "Language", y - 375);
-        var services = MenuButton.Make(GameObject, "ServicesButton", new Vector2(0.5f, 1f), new Vector2(0, y - 545), new Vector2(700, 120), "menu_settings_sign_in", MenuStyle.MAGENTA, ServicesButtonAction);
+        reducedMotionToggle = MenuToggle.Make(GameObject, "ReducedMotion", y - 110, "menu_settings_reduced_motion", DesktopSettings.ReducedMotion, DesktopSettings.SetReducedMotion);
+        windowPlaceToggle = MenuToggle.Make(GameObject, "WindowPlace", y - 220, "menu_settings_window_place", DesktopSettings.RememberWindow, DesktopSettings.SetRememberWindow);
+        analyticsToggle = MenuToggle.Make(GameObject, "Analytics", y - 330, PrivacyPanel.SETTING, AnalyticsSetting.Enabled, AnalyticsSetting.SetEnabled);
+        languageRow = LanguageRow.Make(GameObject, "Language", y - 440);
+        var services = MenuButton.Make(GameObject, "ServicesButton", new Vector2(0.5f, 1f), new Vector2(0, y - 600), new Vector2(700, 120), "menu_settings_sign_in", MenuStyle.MAGENTA, ServicesButtonAction);
         servicesButtonText = MenuButton.Caption(services);
     }
 

@@ -23,12 +23,14 @@ public class AnalyticsManager : AnalyticsManagerBase<AnalyticsManager>
     {
         if (instance.IsLive() && instance != this) return;
         instance = this;
+        collectionEnabled = AnalyticsSetting.Enabled;
         Init();
     }
 
     public static void Create()
     {
         var manager = Instance;
+        collectionEnabled = AnalyticsSetting.Enabled;
         if (manager.IsLive()) Init();
     }
 

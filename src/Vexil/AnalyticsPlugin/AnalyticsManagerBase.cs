@@ -18,10 +18,14 @@ public abstract class AnalyticsManagerBase<T> : Component where T : AnalyticsMan
 
     public static bool HasLiveAnalytics => instance.IsLive() && analytics != null;
 
+    /// <summary>The player's choice to record or not; the game sets it from its settings.</summary>
+    static readonly Func<bool> ALWAYS = () => true;
+    public static Func<bool> collectionEnabled = ALWAYS;
+
     public static void Init()
     {
         client ??= new JsonLinesAnalyticsClient();
-        client.SetAnalyticsCollectionEnabled(true);
+        client.SetAnalyticsCollectionEnabled(collectionEnabled());
         analytics = new Analytics(client);
         Instance.SetListeners();
     }
@@ -34,5 +38,6 @@ public abstract class AnalyticsManagerBase<T> : Component where T : AnalyticsMan
         instance = null;
         analytics = null;
         client = null;
+        collectionEnabled = ALWAYS;
     }
 }

@@ -39,7 +39,7 @@ public class BrowserTests : IDisposable
     }
 
     [Fact]
-    public void The_privacy_button_opens_the_configured_link_and_shows_only_when_asked()
+    public void The_privacy_button_shows_the_policy_in_the_game_opens_no_address_and_shows_only_when_asked()
     {
         var button = new GameObject("Privacy").AddComponent<PrivacyPolicyButton>();
         button.Hide();
@@ -48,7 +48,9 @@ public class BrowserTests : IDisposable
         button.Show();
         Assert.True(button.group.interactable);
         button.OnClick();
-        Assert.Equal(GameConstrains.PRIVACY_LINK, Assert.Single(launched).args[^1]);
+        Assert.Empty(launched);
+        Assert.True(PrivacyPanel.IsOpen);
+        PrivacyPanel.ResetStatics();
         World.StartNew();
     }
 }

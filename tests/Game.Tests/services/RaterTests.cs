@@ -50,7 +50,8 @@ public class RaterTests : ServicesTestBase
         Assert.Single(driver.events, e => e.StartsWith("card ", StringComparison.Ordinal));
         Assert.Equal(wallet + 50, Stats.GetStatisticValue(StatisticType.PrivateMoney));
         Assert.Equal(standings.Select(s => s + 3), Statistics.STANDINGS.Select(Stats.GetStatisticValue));
-        Assert.Equal(new[] { "https://tenure.example/review" }, opened);
+        // The shipped review link is empty until a store page exists: a high answer opens nothing.
+        Assert.Empty(opened);
         Assert.Equal(1, Stored(StandardRaterBase<RaterBase>.PrefsKey));
         // The reward is in the record before the next answer.
         Assert.Equal(wallet + 50, Save.currentSaveData.stats.Single(s => s.statType == StatisticType.PrivateMoney).value);

@@ -60,6 +60,19 @@ public class StandardRaterTests : IDisposable
         Assert.Equal(new[] { "rater|high" }, reported);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void An_empty_review_link_opens_nothing_and_is_no_warning(string link)
+    {
+        Configure("1", link);
+        rater.HighAction();
+        Assert.Empty(opened);
+        Assert.Equal(1, rater.rewards);
+        Assert.False(Log.Contains("Not opening the review link"));
+        Assert.True(Log.Contains("[UrlOpener] No review link is set; nothing opened"));
+    }
+
     [Fact]
     public void A_review_link_that_is_not_https_is_logged_with_the_reason_and_not_opened()
     {

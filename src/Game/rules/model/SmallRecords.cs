@@ -53,7 +53,6 @@ public class StockData
 public static class GameConstrains
 {
     public const int START_YEAR = 2190;
-    public const string PRIVACY_LINK = "https://tenure.invalid/privacy";
 
     /// <summary>The in-game year week <paramref name="round"/> falls in.</summary>
     public static int YearOf(int round) => START_YEAR + round / 52;

@@ -16,6 +16,12 @@ public static class UrlOpener
 
     public static bool Open(string url)
     {
+        // An empty link is the shipped default until a review page exists: nothing to open, nothing wrong.
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            Log.Info(TAG + "No review link is set; nothing opened");
+            return false;
+        }
         var problem = AddressPolicy.Check(url);
         if (problem != null)
         {

@@ -68,7 +68,8 @@ public class RaterCardTests : PlayTestBase
         Assert.Equal(rated, Stored(StandardRaterBase<RaterBase>.PrefsKey));
         Assert.Equal(skips, Stored(StandardRaterBase<RaterBase>.SkippedTimesPrefsKey));
         Assert.Equal(wallet + reward, Stats.GetStatisticValue(StatisticType.PrivateMoney));
-        Assert.Equal(reward > 0 ? 1 : 0, opened.Count);
+        // The shipped review link is empty: even a high answer opens nothing.
+        Assert.Empty(opened);
     }
 
     [Fact]
