@@ -12,6 +12,9 @@ public static class StartScene
         Ui.Image(Ui.Node(canvas, "Background"), Color.white, Sprite.Load("Sprites/Backgrounds/city"));
         Ui.Label(Ui.Node(canvas, "Loading", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 80)), "CONNECTING TO THE CORPORATE GRID…", 40, Look.CYAN);
 
+        // The idle shimmer over the loader, drawn last on its canvas.
+        FxLayer.StartScene(canvas);
+
         var sprites = new GameObject("SpriteHolder").AddComponent<SpriteHolder>();
         if (!sprites.GameObject.Destroyed) sprites.LoadPackaged();
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
