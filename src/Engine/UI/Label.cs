@@ -8,7 +8,7 @@ public enum TextAlign { Left, Center, Right }
 public enum TextVerticalAlign { Top, Middle, Bottom }
 
 /// <summary>
-/// Rich text in the label's rectangle: wrapped greedily at spaces, aligned, optionally shrunk to fit.
+/// Rich text in the label's rectangle, made to fit it: shrunk, then wrapped greedily at spaces, then cut with an ellipsis.
 /// The layout is kept until the text, size or rectangle changes, so steady frames do not allocate.
 /// </summary>
 public class Label : Graphic
@@ -17,7 +17,9 @@ public class Label : Graphic
 
     string textValue = "";
     public float fontSize = 40f;
+    /// <summary>The smallest size shrinking may reach before the text is cut with an ellipsis.</summary>
     public float minFontSize = 16f;
+    /// <summary>Every label shrinks to fit its box; the flag stays for layouts that still set it.</summary>
     public bool autoSize;
     public bool wrap = true;
     public bool richText = true;
@@ -87,19 +89,63 @@ public class Label : Graphic
         laidOutFor = key;
         laidOutFont = font;
         var runs = RichText.Parse(textValue, richText);
-        float size = fontSize;
-        while (true)
+        // Shrink first, keeping one line while the box has room for one line only; wrap where two lines
+        // fit; below the smallest size, cut with an ellipsis.
+        float smallest = MathF.Min(fontSize, minFontSize);
+        for (float size = fontSize; ; size = MathF.Max(smallest, size - 2f))
         {
-            Layout(runs, size, box);
-            if (!autoSize || blockHeight <= box.Y || size <= minFontSize) break;
-            size = MathF.Max(minFontSize, size - 2f);
+            Layout(runs, size, box, false);
+            if (Fits(box)) break;
+            if (wrap && box.Y >= 2f * size * LINE_SPACING)
+            {
+                Layout(runs, size, box, true);
+                if (Fits(box)) break;
+            }
+            if (size <= smallest)
+            {
+                Layout(runs, size, box, wrap && box.Y >= 2f * size * LINE_SPACING, ellipsize: true);
+                break;
+            }
         }
-        usedFontSize = size;
+        usedFontSize = lastSize;
     }
 
-    void Layout(List<TextRun> runs, float baseSize, Vector2 box)
+    float lastSize;
+    float widest;
+
+    bool Fits(Vector2 box) => widest <= box.X + 0.5f && blockHeight <= box.Y + 0.5f;
+
+    /// <summary>The laid-out text's extent in the label's local space; inside <see cref="RectTransform"/>'s rect when it fits.</summary>
+    public Rect TextBounds
+    {
+        get
+        {
+            EnsureLayout();
+            var r = RectTransform.Rect;
+            float top = PlacedTop(r);
+            float left = float.MaxValue, right = float.MinValue;
+            foreach (var p in placed)
+            {
+                float w = FontMetrics.Current.Measure(p.text, p.size, p.bold, font);
+                left = MathF.Min(left, p.topLeft.X);
+                right = MathF.Max(right, p.topLeft.X + w);
+            }
+            if (placed.Count == 0) return new Rect(r.x + r.width / 2f, r.y + r.height / 2f, 0f, 0f);
+            return new Rect(left, top - blockHeight, right - left, blockHeight);
+        }
+    }
+
+    float PlacedTop(Rect r) => verticalAlign switch
+    {
+        TextVerticalAlign.Top => r.YMax,
+        TextVerticalAlign.Bottom => r.y + blockHeight,
+        _ => r.y + r.height / 2f + blockHeight / 2f,
+    };
+
+    void Layout(List<TextRun> runs, float baseSize, Vector2 box, bool wrapLines, bool ellipsize = false)
     {
         placed.Clear();
+        lastSize = baseSize;
         var metrics = FontMetrics.Current;
         var lines = new List<List<(TextRun run, float width)>> { new() };
         var lineWidths = new List<float> { 0f };
@@ -111,7 +157,7 @@ public class Label : Graphic
                 if (piece == "\n") { lines.Add(new()); lineWidths.Add(0f); continue; }
                 float w = metrics.Measure(piece, size, run.bold, font);
                 int last = lines.Count - 1;
-                if (wrap && lineWidths[last] > 0f && lineWidths[last] + w > box.X && piece != " ")
+                if (wrapLines && lineWidths[last] > 0f && lineWidths[last] + w > box.X && piece != " ")
                 {
                     TrimTrailingSpace(lines[last], lineWidths, last);
                     lines.Add(new()); lineWidths.Add(0f); last++;
@@ -122,14 +168,11 @@ public class Label : Graphic
             }
         }
         var heights = lines.Select(l => (l.Count == 0 ? baseSize : l.Max(p => p.run.size ?? baseSize)) * LINE_SPACING).ToList();
+        if (ellipsize) Ellipsize(lines, lineWidths, heights, box);
         blockHeight = heights.Sum();
+        widest = lineWidths.Count == 0 ? 0f : lineWidths.Max();
         var r = RectTransform.Rect;
-        float top = verticalAlign switch
-        {
-            TextVerticalAlign.Top => r.YMax,
-            TextVerticalAlign.Bottom => r.y + blockHeight,
-            _ => r.y + r.height / 2f + blockHeight / 2f,
-        };
+        float top = PlacedTop(r);
         for (int li = 0; li < lines.Count; li++)
         {
             float x = align switch
@@ -159,6 +202,51 @@ public class Label : Graphic
                 x += width;
             }
             top -= heights[li];
+        }
+    }
+
+    const string ELLIPSIS = "…";
+
+    /// <summary>Drops the lines below the box (keeping one) and cuts every line still too wide, ending it with an ellipsis.</summary>
+    void Ellipsize(List<List<(TextRun run, float width)>> lines, List<float> widths, List<float> heights, Vector2 box)
+    {
+        var metrics = FontMetrics.Current;
+        bool dropped = false;
+        while (lines.Count > 1 && heights.Sum() > box.Y + 0.5f)
+        {
+            lines.RemoveAt(lines.Count - 1); widths.RemoveAt(widths.Count - 1); heights.RemoveAt(heights.Count - 1);
+            dropped = true;
+        }
+        for (int li = 0; li < lines.Count; li++)
+        {
+            bool last = li == lines.Count - 1;
+            if (widths[li] <= box.X + 0.5f && !(last && dropped)) continue;
+            var line = lines[li];
+            if (line.Count == 0) continue;
+            var tail = line[^1].run;
+            float dots = metrics.Measure(ELLIPSIS, tail.size ?? lastSize, tail.bold, font);
+            // Take pieces, then letters of the piece that crosses the edge, while the ellipsis still fits.
+            float used = 0f;
+            int k = 0;
+            while (k < line.Count && used + line[k].width + dots <= box.X) used += line[k++].width;
+            if (k < line.Count)
+            {
+                var (run, _) = line[k];
+                string t = run.text;
+                int n = t.Length;
+                while (n > 0 && used + metrics.Measure(t[..n], run.size ?? lastSize, run.bold, font) + dots > box.X) n--;
+                line.RemoveRange(k, line.Count - k);
+                if (n > 0)
+                {
+                    float w = metrics.Measure(t[..n], run.size ?? lastSize, run.bold, font);
+                    line.Add((run with { text = t[..n] }, w));
+                    used += w;
+                }
+            }
+            while (line.Count > 0 && line[^1].run.text == " ") { used -= line[^1].width; line.RemoveAt(line.Count - 1); }
+            var style = line.Count > 0 ? line[^1].run : tail;
+            line.Add((style with { text = ELLIPSIS }, dots));
+            widths[li] = used + dots;
         }
     }
 
