@@ -9,7 +9,7 @@ public static class StartScene
     {
         var canvas = Ui.Canvas("StartCanvas");
         Ui.Image(Ui.Node(canvas, "Background"), Color.white, Sprite.Load("Sprites/Backgrounds/city"));
-        Ui.Label(Ui.Node(canvas, "Loading", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 80)), "CONNECTING TO THE CORPORATE GRID…", 40, Look.CYAN);
+        LocalizedUi.Label(Ui.Node(canvas, "Loading", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 80)), ScreenTextKeys.CONNECTING, 40, Look.CYAN);
 
         var sprites = new GameObject("SpriteHolder").AddComponent<SpriteHolder>();
         if (!sprites.GameObject.Destroyed) sprites.LoadPackaged();
