@@ -54,6 +54,8 @@ public static class GameWindowLayout
         var cardNode = Ui.Node(root, "DecisionCard", new Vector2(0.5f, 0f), new Vector2(0, CARD_Y), new Vector2(CardLayout.WIDTH, CardLayout.HEIGHT));
         Ui.Rect(cardNode).pivot = new Vector2(0.5f, 0.5f);
         w.decisionCard = cardNode.AddComponent<DecisionCard>();
+        // Drawn after the card, so a card dragged up never hides the answer it previews.
+        answerNode.SetAsLastSibling();
 
         w.tutorialHand = Hand(root, "TutorialHand", new Vector2(540, CARD_Y - 200), new Vector2(260, 0));
         w.tutorialItemHand = Hand(root, "TutorialItemHand", new Vector2(540, 120), new Vector2(0, 420));
