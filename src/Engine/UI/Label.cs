@@ -23,13 +23,15 @@ public class Label : Graphic
     public bool autoSize;
     public bool wrap = true;
     public bool richText = true;
+    /// <summary>Draws every run bold, so a text from a table needs no markup of its own.</summary>
+    public bool bold;
     /// <summary>The face drawn with; null draws with the built-in one.</summary>
     public FontFace? font;
     public TextAlign align = TextAlign.Left;
     public TextVerticalAlign verticalAlign = TextVerticalAlign.Middle;
 
     readonly List<Placed> placed = new();
-    (string text, float size, Vector2 box, int metrics, bool rich, bool wrap, TextAlign a, TextVerticalAlign v, bool auto) laidOutFor;
+    (string text, float size, Vector2 box, int metrics, bool rich, bool wrap, TextAlign a, TextVerticalAlign v, bool bold) laidOutFor;
     float usedFontSize;
     FontFace? laidOutFont;
 
@@ -84,11 +86,12 @@ public class Label : Graphic
     void EnsureLayout()
     {
         var box = RectTransform.Size;
-        var key = (textValue, fontSize, box, FontMetrics.Version, richText, wrap, align, verticalAlign, autoSize);
+        var key = (textValue, fontSize, box, FontMetrics.Version, richText, wrap, align, verticalAlign, bold);
         if (key == laidOutFor && font == laidOutFont) return;
         laidOutFor = key;
         laidOutFont = font;
         var runs = RichText.Parse(textValue, richText);
+        if (bold) runs = runs.ConvertAll(r => r with { bold = true });
         // Shrink first, keeping one line while the box has room for one line only; wrap where two lines
         // fit; below the smallest size, cut with an ellipsis.
         float smallest = MathF.Min(fontSize, minFontSize);

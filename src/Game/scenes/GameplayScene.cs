@@ -20,33 +20,33 @@ public static class GameplayScene
         // The window of play builds its own layout; its header carries the wallet, not a title.
         GameplayFx.Attach(Frame<GameWindow>(canvas, WindowType.GameplayWindow, ""));
 
-        Frame<NextWeekWindow>(canvas, WindowType.NextWeekWindow, "END OF THE WEEK");
-        Frame<MeetingWindow>(canvas, WindowType.BoardMeetingWindow, "BOARD MEETING");
-        Frame<NewsWindow>(canvas, WindowType.NewsWindow, "CITY NEWS");
-        Frame<InventoryWindow>(canvas, WindowType.InventoryWindow, "INVENTORY");
-        Frame<GameOverWindow>(canvas, WindowType.EndGameWindow, "TERMINATED");
-        var menu = Frame<MenuWindow>(canvas, WindowType.MenuWindow, "TENURE");
-        Page<AccessCardWindow>(menu, WindowType.AccessCardWindow, "ACCESS CARD");
-        Page<UnlocksWindow>(menu, WindowType.UnlocksWindow, "PERSONNEL FILES");
-        Page<LeaderboardWindow>(menu, WindowType.LeaderboardsWindow, "HALL OF TENURE");
-        Page<SettingsWindow>(menu, WindowType.SettingsWindow, "SETTINGS");
-        Frame<PlayerChooseWindow>(canvas, WindowType.StartGameWindow, "CHOOSE YOUR PAST");
-        Frame<ExitPopup>(canvas, WindowType.ExitPopup, "LEAVE THE CITY?");
-        Frame<AchievementsWindow>(canvas, WindowType.AchievementsWindow, "ACHIEVEMENTS");
+        Frame<NextWeekWindow>(canvas, WindowType.NextWeekWindow, ScreenTextKeys.TITLE_WEEK);
+        Frame<MeetingWindow>(canvas, WindowType.BoardMeetingWindow, ScreenTextKeys.TITLE_MEETING);
+        Frame<NewsWindow>(canvas, WindowType.NewsWindow, ScreenTextKeys.TITLE_NEWS);
+        Frame<InventoryWindow>(canvas, WindowType.InventoryWindow, ScreenTextKeys.TITLE_INVENTORY);
+        Frame<GameOverWindow>(canvas, WindowType.EndGameWindow, ScreenTextKeys.TITLE_GAME_OVER);
+        var menu = Frame<MenuWindow>(canvas, WindowType.MenuWindow, ScreenTextKeys.TITLE_MENU);
+        Page<AccessCardWindow>(menu, WindowType.AccessCardWindow, ScreenTextKeys.TITLE_CARD);
+        Page<UnlocksWindow>(menu, WindowType.UnlocksWindow, ScreenTextKeys.TITLE_UNLOCKS);
+        Page<LeaderboardWindow>(menu, WindowType.LeaderboardsWindow, ScreenTextKeys.TITLE_LEADERBOARDS);
+        Page<SettingsWindow>(menu, WindowType.SettingsWindow, ScreenTextKeys.TITLE_SETTINGS);
+        Frame<PlayerChooseWindow>(canvas, WindowType.StartGameWindow, ScreenTextKeys.TITLE_CHOOSE);
+        Frame<ExitPopup>(canvas, WindowType.ExitPopup, ScreenTextKeys.TITLE_EXIT);
+        Frame<AchievementsWindow>(canvas, WindowType.AchievementsWindow, ScreenTextKeys.TITLE_ACHIEVEMENTS);
 
         var manager = new GameObject(SceneMenuController.OBJECT_NAME).AddComponent<SceneMenuController>();
         manager.rootCanvas = canvas;
     }
 
     /// <summary>A full-screen window with its header; hidden until the manager opens it.</summary>
-    public static T Frame<T>(GameObject parent, WindowType type, string title) where T : Window, new()
+    public static T Frame<T>(GameObject parent, WindowType type, string titleKey) where T : Window, new()
     {
         var node = Ui.Node(parent, type.ToString());
         node.AddComponent<CanvasGroup>();
         var header = Ui.Node(node, "Header", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Canvas.WIDTH, HEADER));
         Ui.Image(header, Look.PANEL);
         Ui.Image(Ui.Node(header, "Accent", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Canvas.WIDTH, 10)), Look.Accent(type));
-        Ui.Label(Ui.Node(header, "Title"), title, 64, Look.Accent(type), bold: true);
+        LocalizedUi.Label(Ui.Node(header, "Title"), titleKey, 64, Look.Accent(type), bold: true);
         // Takes the pointer over the whole window so nothing behind it reacts.
         node.AddComponent<EmptyGraphic>();
         var window = node.AddComponent<T>();
@@ -55,13 +55,13 @@ public static class GameplayScene
         return window;
     }
 
-    static T Page<T>(Window menu, WindowType type, string title) where T : Window, new()
+    static T Page<T>(Window menu, WindowType type, string titleKey) where T : Window, new()
     {
         var node = Ui.Node(menu.GameObject, type.ToString());
         Ui.Rect(node).Stretch(40, 200, 40, HEADER + 40);
         node.AddComponent<CanvasGroup>();
         Ui.Image(node, Look.PANEL);
-        Ui.Label(Ui.Node(node, "Title", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(900, 100)), title, 52, Look.TEXT, bold: true);
+        LocalizedUi.Label(Ui.Node(node, "Title", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(900, 100)), titleKey, 52, Look.TEXT, bold: true);
         var window = node.AddComponent<T>();
         window.windowType = type;
         window.SetHiddenAtOnce();

@@ -10,7 +10,7 @@ public static class StartScene
         var canvas = Ui.Canvas("StartCanvas");
         Look.CityBackdrop(canvas);
         Ui.Image(Ui.Node(canvas, "Background"), Color.white, Sprite.Load("Sprites/Backgrounds/city"));
-        Ui.Label(Ui.Node(canvas, "Loading", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 80)), "CONNECTING TO THE CORPORATE GRID…", 40, Look.CYAN);
+        LocalizedUi.Label(Ui.Node(canvas, "Loading", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 80)), ScreenTextKeys.CONNECTING, 40, Look.CYAN);
 
         // The idle shimmer over the loader, drawn last on its canvas.
         FxLayer.StartScene(canvas);

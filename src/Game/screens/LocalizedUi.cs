@@ -6,9 +6,10 @@ using Vexil.Localization;
 /// <summary>Builds the localized labels of the screens made in code.</summary>
 public static class LocalizedUi
 {
-    public static RichLocalizedLabel Label(GameObject node, string key, float size, Color color, TextAlign align = TextAlign.Center)
+    public static RichLocalizedLabel Label(GameObject node, string key, float size, Color color, TextAlign align = TextAlign.Center, bool bold = false)
     {
         var display = Ui.Label(node, "", size, color, align);
+        display.bold = bold;
         var label = node.AddComponent<RichLocalizedLabel>();
         label.display = display;
         label.localizationId = key;

@@ -1,4 +1,5 @@
 using Tenure.Engine.UI;
+using Vexil.Localization;
 
 /// <summary>The card as plain text, for testing the rules' events without the card.</summary>
 public class OfferWindow : Component
@@ -17,30 +18,32 @@ public class OfferWindow : Component
     {
         this.card = card;
         Set(fromText, card.characterId);
-        Set(toText, "KTOS");
-        Set(title, card.textTitle);
-        Set(desc, card.textDesc);
-        Set(question, card.textQuestion);
+        Set(toText, Text(ScreenTextKeys.OFFER_TO));
+        Set(title, Text(card.textTitle));
+        Set(desc, Text(card.textDesc));
+        Set(question, Text(card.textQuestion));
         SetReplyText(SwipePosition.Middle, true);
     }
 
     public void SetReplyText(SwipePosition position, bool canBeDelayed) => Set(replyText, position switch
     {
-        SwipePosition.Left => card?.textAnswerL ?? "",
-        SwipePosition.Right => card?.textAnswerR ?? "",
-        SwipePosition.Up => canBeDelayed ? "Skip" : "Can't Skip",
-        _ => "Reply",
+        SwipePosition.Left => Text(card?.textAnswerL),
+        SwipePosition.Right => Text(card?.textAnswerR),
+        SwipePosition.Up => Text(canBeDelayed ? PlayTextKeys.SKIP : PlayTextKeys.UNSKIPPABLE),
+        _ => Text(PlayTextKeys.QUESTION),
     });
 
     public void ShowEnding(EndingData ending)
     {
-        Set(fromText, "endingId = " + ending.id);
-        Set(title, "TESTOWA WIADOMOSC O KONCU GRY");
-        Set(desc, ending.text_death);
+        Set(fromText, LocalizationManager.GetText(ScreenTextKeys.OFFER_ENDING_ID, new[] { ending.id.ToString() }));
+        Set(title, Text(ScreenTextKeys.OFFER_ENDING));
+        Set(desc, Text(ending.text_death));
         Set(toText, "");
         Set(question, "");
-        Set(replyText, "Reply");
+        Set(replyText, Text(PlayTextKeys.QUESTION));
     }
+
+    static string Text(string? key) => string.IsNullOrEmpty(key) ? "" : LocalizationManager.GetText(key);
 
     static void Set(Label? label, string text)
     {

@@ -32,8 +32,8 @@ public static class GameWindowLayout
         var bonus = Ui.Node(hud, "BonusMoney", new Vector2(0.5f, 1f), new Vector2(60, -128), new Vector2(420, 56));
         w.bonusMoney = Ui.Label(bonus, "", 46, PlayLook.ACID.WithAlpha(0f), TextAlign.Left, bold: true);
 
-        Button(hud, "MenuButton", new Vector2(0f, 1f), new Vector2(28, -40), "MENU", PlayLook.MAGENTA, w.OpenMenuWindow);
-        Button(hud, "NewsButton", new Vector2(1f, 1f), new Vector2(-28, -40), "NEWS", PlayLook.CYAN, w.OpenNewsWindow);
+        Button(hud, "MenuButton", new Vector2(0f, 1f), new Vector2(28, -40), ScreenTextKeys.BUTTON_MENU, PlayLook.MAGENTA, w.OpenMenuWindow);
+        Button(hud, "NewsButton", new Vector2(1f, 1f), new Vector2(-28, -40), ScreenTextKeys.BUTTON_NEWS, PlayLook.CYAN, w.OpenNewsWindow);
 
         PlayText.Keyed(hud, "MeetingCaption", new Vector2(0.5f, 1f), new Vector2(-230, -196), new Vector2(440, 54),
             PlayTextKeys.MEETING_CAPTION, 38, PlayLook.DIM, TextAlign.Right);
@@ -54,6 +54,8 @@ public static class GameWindowLayout
         var cardNode = Ui.Node(root, "DecisionCard", new Vector2(0.5f, 0f), new Vector2(0, CARD_Y), new Vector2(CardLayout.WIDTH, CardLayout.HEIGHT));
         Ui.Rect(cardNode).pivot = new Vector2(0.5f, 0.5f);
         w.decisionCard = cardNode.AddComponent<DecisionCard>();
+        // Drawn after the card, so a card dragged up never hides the answer it previews.
+        answerNode.SetAsLastSibling();
 
         w.tutorialHand = Hand(root, "TutorialHand", new Vector2(540, CARD_Y - 200), new Vector2(260, 0));
         w.tutorialItemHand = Hand(root, "TutorialItemHand", new Vector2(540, 120), new Vector2(0, 420));
@@ -63,11 +65,11 @@ public static class GameWindowLayout
         w.infoBar = root.AddComponent<InfoBarController>();
     }
 
-    static void Button(GameObject parent, string name, Vector2 anchor, Vector2 position, string text, Color edge, Action action)
+    static void Button(GameObject parent, string name, Vector2 anchor, Vector2 position, string textKey, Color edge, Action action)
     {
         var node = Ui.Node(parent, name, anchor, position, new Vector2(190, 96));
         Ui.Image(node, PlayLook.PANEL_LIGHT, Sprite.Load("Sprites/UI/passiveBg"), raycast: true).color = edge.WithAlpha(0.9f);
-        Ui.Label(Ui.Node(node, "Text"), text, 36, PlayLook.TEXT, bold: true);
+        LocalizedUi.Label(Ui.Node(node, "Text"), textKey, 36, PlayLook.TEXT, bold: true);
         node.AddComponent<Button>().AddListener(action);
     }
 

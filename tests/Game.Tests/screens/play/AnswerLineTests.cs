@@ -85,3 +85,31 @@ public class AnswerLineTests : PlayTestBase
         Assert.Equal(PlayText.Grouped(start + 2000) + " $", wallet.display!.text);
     }
 }
+
+public class AnswerOverCardTests : PlayTestBase
+{
+    [Theory]
+    [InlineData(0f, 300f)]
+    [InlineData(320f, 0f)]
+    public void The_answer_line_is_drawn_after_the_card_while_the_card_is_held(float dx, float dy)
+    {
+        StartPlaying();
+        DragBy(new System.Numerics.Vector2(dx, dy), release: false);
+        var commands = run.host.Drawing.Commands;
+        var answer = Game.answer!.GameObject;
+        int lastCard = -1, firstAnswer = -1;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            if (IsUnder(commands[i].source, Card.GameObject)) lastCard = i;
+            if (firstAnswer < 0 && commands[i].kind == Tenure.Engine.Rendering.DrawKind.Text && commands[i].source == answer) firstAnswer = i;
+        }
+        Assert.True(lastCard >= 0 && firstAnswer >= 0);
+        Assert.True(firstAnswer > lastCard, "the card is drawn over the answer line");
+    }
+
+    static bool IsUnder(GameObject? o, GameObject node)
+    {
+        for (; o != null; o = o.Parent) if (o == node) return true;
+        return false;
+    }
+}
