@@ -98,6 +98,7 @@ public class SceneMenuController : Component
             case WindowType.BoardMeetingWindow: (top as MeetingWindow)?.ClickAction(); break;
             case WindowType.EndGameWindow: (top as GameOverWindow)?.NewGameAction(); break;
             case WindowType.StartGameWindow: OpenWindow(WindowType.ExitPopup); break;
+            case WindowType.GameplayWindow when top is GameWindow game && game.CloseItemPopup(): break;
             case WindowType.MenuWindow:
                 if (top is MenuWindow menu) menu.MenuBackAction(); else Back();
                 break;
