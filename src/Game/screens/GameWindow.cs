@@ -91,7 +91,7 @@ public class GameWindow : Window
         yield return new WaitForSeconds(0.25f);
         while (decisionCard != null && decisionCard.canvasGroup.alpha == 0f) yield return new WaitForSeconds(0.1f);
         if (itemBar is ItemBar bar && bar.tutorialHandPos != 0f && tutorialItemHand?.GetComponent<HintPath>() is { } hint)
-            hint.from = hint.from with { X = bar.tutorialHandPos };
+            hint.CentreOn(bar.tutorialHandPos);
         tutorialItemHand?.SetTrigger(MOVE_HAND);
     }
 
@@ -124,7 +124,6 @@ public class GameWindow : Window
             }
             if (!PlayerPrefsController.IsTutorialEnded()) tutorialHand?.SetTrigger(MOVE_HAND);
         }
-        hintTimer = null;
     }
 
     public void StartTutorialAnim()

@@ -91,7 +91,8 @@ public static class NewsLayout
         item.headline.display!.verticalAlign = TextVerticalAlign.Top;
 
         // A square icon turned about its own centre, so folded and unfolded it stays in one place.
-        var arrow = Ui.Node(node, "Arrow", new Vector2(1f, 1f), new Vector2(-50, -20 - HEADLINE_SIZE / 2f - 4f), new Vector2(44, 44));
+        var arrow = Ui.Node(node, "Arrow", new Vector2(1f, 1f), new Vector2(-72, -20 - HEADLINE_SIZE * 0.6f), new Vector2(44, 44));
+        Ui.Rect(arrow).pivot = new Vector2(0.5f, 0.5f);
         Ui.Image(arrow, ScreenLook.MAGENTA, Sprite.Load("Sprites/Markers/statUp")).preserveAspect = true;
         item.headlineIcon = Ui.Rect(arrow);
         item.headlineIcon.localRotation = 180f;
