@@ -92,13 +92,14 @@ public class SceneMenuController : Component
     {
         if (currentWindows.Count == 0) return;
         var top = currentWindows.Peek();
+        // The new-item pop-up lies over the window of play without being a window: it closes first.
+        if (top is GameWindow game && game.CloseItemPopup()) return;
         switch (top.windowType)
         {
             case WindowType.NextWeekWindow: (top as NextWeekWindow)?.HideAnimation(); break;
             case WindowType.BoardMeetingWindow: (top as MeetingWindow)?.ClickAction(); break;
             case WindowType.EndGameWindow: (top as GameOverWindow)?.NewGameAction(); break;
             case WindowType.StartGameWindow: OpenWindow(WindowType.ExitPopup); break;
-            case WindowType.GameplayWindow when top is GameWindow game && game.CloseItemPopup(): break;
             case WindowType.MenuWindow:
                 if (top is MenuWindow menu) menu.MenuBackAction(); else Back();
                 break;
