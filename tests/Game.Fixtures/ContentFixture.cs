@@ -68,6 +68,7 @@ public static class ContentFixture
         data.characterList.Add(new CharacterData { id = "boss", randomName = true });
         data.randomNameList.AddRange(new[] { "Ada ", "Bo " });
         data.randomSurnameList.AddRange(new[] { "Kern", "Vale" });
+        data.randomNameGenderList.AddRange(new[] { "f", "m" });
         data.cards.containerList.AddRange(new[] { DefaultPack(), OfficePack(), FollowUpPack(), TutorialPack() });
         return data;
     }

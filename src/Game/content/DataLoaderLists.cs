@@ -103,15 +103,18 @@ public partial class DataLoader
     {
         var names = new List<string>();
         var surnames = new List<string>();
+        var genders = new List<string>();
         foreach (var row in rawData)
         {
             var c = new CellReader(NAME_GENERATOR, row, findings);
             names.Add(c.Text("name"));
             surnames.Add(c.Text("surname"));
+            genders.Add(c.Text("gender"));
         }
         sources.RecordTable(NAME_GENERATOR, rawData.Count > 0 ? rawData.rows[0].lineNumber : 0);
         Data.randomNameList = names;
         Data.randomSurnameList = surnames;
+        Data.randomNameGenderList = genders;
         Log.Info(" = random names loaded");
     }
 

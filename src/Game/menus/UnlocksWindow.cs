@@ -28,6 +28,7 @@ public class UnlocksWindow : Window
         scroll.content = Ui.Rect(unlocksParent);
         scroll.horizontal = false;
         scroll.vertical = true;
+        scroll.wheelStep = AchievementsWindow.WHEEL_STEP;
     }
 
     public override void AfterShow()

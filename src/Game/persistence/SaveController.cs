@@ -75,6 +75,7 @@ public class SaveController
         d.currentRound = 0;
         d.bribeBlock = StatisticType.All;
         d.activeItems.Clear();
+        d.characterNames.Clear();
         d.outcome = GameOutcome.None;
         d.endingId = -1;
         d.verdictFund = 0;

@@ -36,6 +36,9 @@ public class SaveData
     public int endingId = -1;
     public int verdictFund;
     public bool resultRecorded;
+    // Added later: the names given to random senders in this game, by character id, so a restart keeps them.
+    // Older records lack them and name the senders afresh.
+    public Dictionary<string, string> characterNames = new();
 
     /// <summary>Beyond this week a record is not a game that was played: it is kept aside, not continued.</summary>
     public const int MAX_ROUND = 1_000_000;
@@ -53,6 +56,7 @@ public class SaveData
         data.stats ??= new(); data.items ??= new(); data.tags ??= new();
         data.remainingCards ??= new(); data.forcedCards ??= new(); data.delayedCards ??= new();
         data.usedCards ??= new(); data.newsList ??= new(); data.activeItems ??= new();
+        data.characterNames ??= new();
         return data;
     }
 }

@@ -34,6 +34,7 @@ public class ControllersManager : Component
         leaderboardController = new LeaderboardController();
         saveController = new SaveController(leaderboardController);
         nameGenerator = new NameGenerator();
+        nameGenerator.gameNames = () => saveController.currentSaveData.characterNames;
         Listen(h => GameplayController.NewGameReset += h, h => GameplayController.NewGameReset -= h, nameGenerator.Reset);
     }
 

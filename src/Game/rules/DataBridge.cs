@@ -88,6 +88,22 @@ public static class DataBridge
     public static string GetRandomName() => PickName(Data.randomNameList);
     public static string GetRandomSurname() => PickName(Data.randomSurnameList);
 
+    /// <summary>A name and a surname from rows of one gender, so that no "Tomasz Ostrowska" is made.</summary>
+    public static string GetRandomFullName()
+    {
+        var names = Data.randomNameList;
+        var surnames = Data.randomSurnameList;
+        if (names.Count == 0 || surnames.Count == 0) return "";
+        var random = SharedRandom.NewGenerator();
+        int row = SharedRandom.RangeOf(random, 0, names.Count);
+        string gender = GenderOf(row);
+        var same = Enumerable.Range(0, surnames.Count).Where(i => GenderOf(i) == gender).ToList();
+        int other = same.Count == 0 ? Math.Min(row, surnames.Count - 1) : same[SharedRandom.RangeOf(random, 0, same.Count)];
+        return names[row] + surnames[other];
+    }
+
+    static string GenderOf(int row) => row < Data.randomNameGenderList.Count ? Data.randomNameGenderList[row] : "";
+
     public static int GetTutorialHandDelay() => Data.tutorialHandDelay;
     public static int GetTutorialHandDisable() => Data.tutorialDisableHand;
     public static int GetItemTutorialCardId() => Data.tutorialItemCardId;

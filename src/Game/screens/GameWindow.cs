@@ -75,6 +75,7 @@ public class GameWindow : Window
     public void SetCardInfo(CardData card)
     {
         CurrentQuestion = card.textQuestion;
+        SetBonusMoneyShown(false);
         if (!blockAnswers) PlayText.Set(answer, CurrentQuestion);
         if (decisionCard != null)
         {
@@ -89,14 +90,22 @@ public class GameWindow : Window
     {
         yield return new WaitForSeconds(0.25f);
         while (decisionCard != null && decisionCard.canvasGroup.alpha == 0f) yield return new WaitForSeconds(0.1f);
+        if (itemBar is ItemBar bar && bar.tutorialHandPos != 0f && tutorialItemHand?.GetComponent<HintPath>() is { } hint)
+            hint.CentreOn(bar.tutorialHandPos);
         tutorialItemHand?.SetTrigger(MOVE_HAND);
     }
 
     void RestartHintTimer()
     {
+        StopHintTimer();
         if (PlayerPrefsController.IsTutorialEnded()) return;
-        if (hintTimer != null) StopCoroutine(hintTimer);
         hintTimer = StartCoroutine(HintTimer());
+    }
+
+    void StopHintTimer()
+    {
+        if (hintTimer != null) StopCoroutine(hintTimer);
+        hintTimer = null;
     }
 
     // A delay of 0 would hint every frame: such content shows no hint at all.
@@ -104,7 +113,8 @@ public class GameWindow : Window
     {
         float delay = DataBridge.GetTutorialHandDelay();
         if (delay <= 0f) { hintTimer = null; yield break; }
-        while (true)
+        // The tutorial ends at its first meeting, while the window is hidden and no card is dealt.
+        while (!PlayerPrefsController.IsTutorialEnded())
         {
             handTime = 0f;
             while (handTime < delay)
@@ -112,15 +122,15 @@ public class GameWindow : Window
                 yield return null;
                 handTime += Time.DeltaTime;
             }
-            tutorialHand?.SetTrigger(MOVE_HAND);
+            if (!PlayerPrefsController.IsTutorialEnded()) tutorialHand?.SetTrigger(MOVE_HAND);
         }
     }
 
     public void StartTutorialAnim()
     {
+        StopHintTimer();
+        if (PlayerPrefsController.IsTutorialEnded()) return;
         tutorialHand?.SetTrigger(MOVE_HAND);
-        if (hintTimer != null) StopCoroutine(hintTimer);
-        hintTimer = null;
     }
 
     public void ChangeAnswer(SwipePosition position, bool canBeDelayed)
@@ -229,6 +239,8 @@ public class GameWindow : Window
     {
         if (startItem || itemInfoDisplay == null) return;
         blockAnswers = true;
+        // The preview of the answer just given would otherwise outlive it: answers are blocked from here on.
+        SetBonusMoneyShown(false);
         answerAnimation?.SetTrigger(ANS_ZERO);
         PlayText.Set(answer, PlayTextKeys.ITEM_RECEIVE);
         Rules.blockSwipe = true;
@@ -239,9 +251,18 @@ public class GameWindow : Window
     public void HideItemPopup()
     {
         blockAnswers = false;
+        SetBonusMoneyShown(false);
         PlayText.Set(answer, CurrentQuestion);
         decisionCard?.Show();
         Invoke(() => Rules.blockSwipe = false, 0.2f);
+    }
+
+    /// <summary>The back key closes the new-item pop-up before it leaves the window; false when none is shown.</summary>
+    public bool CloseItemPopup()
+    {
+        if (itemInfoDisplay is not { IsShown: true } popup) return false;
+        popup.StartHideAnim();
+        return true;
     }
 
     public void OpenNewsWindow() => OpenWithGlitch(WindowType.NewsWindow);

@@ -11,6 +11,8 @@ public class NewsWindow : Window
 
     public Func<GameObject, NewsItem>? entryTemplate;
     public RectTransform? newsParent;
+    public ScrollRect? newsScroll;
+    public Button? closeButton;
     public List<NewsItem> newsList = new();
     public NewsItem? lastClickedItem;
 

@@ -92,6 +92,8 @@ public class SceneMenuController : Component
     {
         if (currentWindows.Count == 0) return;
         var top = currentWindows.Peek();
+        // The new-item pop-up lies over the window of play without being a window: it closes first.
+        if (top is GameWindow game && game.CloseItemPopup()) return;
         switch (top.windowType)
         {
             case WindowType.NextWeekWindow: (top as NextWeekWindow)?.HideAnimation(); break;

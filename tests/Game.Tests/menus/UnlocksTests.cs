@@ -55,4 +55,18 @@ public class UnlocksTests : MenusTestBase
         run.Seconds(1f);
         Assert.Equal(new[] { true, false, false, false, false, false, false }, gallery.unlockList.Select(g => g.isOn));
     }
+
+    [Fact]
+    public void The_wheel_scrolls_the_personnel_files()
+    {
+        for (int i = 0; i < 30; i++) GameData.Instance.characterList.Add(Character("file" + i, "mail_tutor", "mail_corp"));
+        LoadAfterTutorial(saved: true);
+        var gallery = (UnlocksWindow)W(WindowType.UnlocksWindow);
+        Menu.OpenUnlocksWindow();
+        run.Seconds(1f);
+        run.backend.pointer = gallery.scroll!.GetComponent<Tenure.Engine.UI.RectTransform>()!.CanvasCenter;
+        run.backend.scroll = -1f;
+        run.Frames();
+        Assert.Equal(AchievementsWindow.WHEEL_STEP, gallery.scroll.content!.anchoredPosition.Y, 1f);
+    }
 }

@@ -16,6 +16,9 @@ public static class LintRules
             ctx.ErrorAt(DataLoader.NEWSES, 0, "randomable", "at least one news must be random: every week publishes one");
         if (d.randomNameList.Count == 0 || d.randomSurnameList.Count == 0)
             ctx.ErrorAt(DataLoader.NAME_GENERATOR, 0, "", "names and surnames are needed for generated names");
+        for (int i = 0; i < d.randomNameGenderList.Count; i++)
+            if (d.randomNameGenderList[i] is not ("f" or "m"))
+                ctx.ErrorAt(DataLoader.NAME_GENERATOR, ctx.sources.LineOf(DataLoader.NAME_GENERATOR) + i, "gender", "the gender must be f or m, found \"" + d.randomNameGenderList[i] + "\"");
         if (d.corpStandData.Count == 0) ctx.ErrorAt(DataLoader.CORP_VARIABLES, 0, "", "at least one corporate rank is needed");
         if (d.startGameStatsList.Count == 0) ctx.ErrorAt(DataLoader.START_VARIABLES, 0, "", "at least one starting character is needed");
         if (d.defaultCardsCount > 0 && !d.cards.containerList.Any(p => p.cardContainer.isDefault))

@@ -30,6 +30,8 @@ public class GameData
     public List<NewsData> newsList = new();
     public List<string> randomNameList = new();
     public List<string> randomSurnameList = new();
+    /// <summary>The gender of each row of names, "f" or "m"; a generated name takes both parts from rows of one gender.</summary>
+    public List<string> randomNameGenderList = new();
     public bool recoveryKillswitch;
     public bool maxLoseKillswitch;
     public string startingItems = "";

@@ -22,6 +22,7 @@ public class ItemBar : Component
     public Func<GameObject, ItemSlot>? slotTemplate;
     public GameObject? parent;
     public RichLocalizedLabel? title;
+    /// <summary>Across the canvas, the centre of the contact's slot, where the item hint rises.</summary>
     public float tutorialHandPos;
     public bool activeItemsTab = true;
     public GameObject? rootCanvas;
@@ -37,6 +38,7 @@ public class ItemBar : Component
             slot.SetUnused(true);
             slotList.Add(slot);
         }
+        tutorialHandPos = ItemLayout.SlotX(EYE_OR_CONTACT_SLOT);
         // The scene's root canvas; the window manager is made after the windows, so it is not asked.
         rootCanvas = RootOf(GameObject);
         if (!subscribed)
@@ -92,7 +94,7 @@ public class ItemBar : Component
             int slot = FamilySlot(info.itemData.id, active);
             if (slot < 0) continue;
             slotList[slot].SetItem(info.itemData, rootCanvas, info.count);
-            if (active && slot == EYE_OR_CONTACT_SLOT && tutorialHandPos == 0f) tutorialHandPos = SlotX(EYE_OR_CONTACT_SLOT);
+            if (active && slot == EYE_OR_CONTACT_SLOT && tutorialHandPos == 0f) tutorialHandPos = ItemLayout.SlotX(EYE_OR_CONTACT_SLOT);
         }
 
         var deleteable = active ? ItemCategory.ActiveDeleteable : ItemCategory.PassiveDeleteable;
@@ -113,8 +115,6 @@ public class ItemBar : Component
     }
 
     public ItemSlot? SlotOf(string itemId) => slotList.FirstOrDefault(s => s.itemId == itemId && s.containsItem);
-
-    float SlotX(int index) => slotList[index].GetComponent<RectTransform>()?.anchoredPosition.X ?? 0f;
 
     static GameObject RootOf(GameObject o)
     {

@@ -1,4 +1,5 @@
 using Tenure.Engine.Animation;
+using Tenure.Engine.Input;
 using Tenure.Engine.UI;
 using Vexil.Localization;
 
@@ -22,7 +23,9 @@ public class ItemInfoDisplay : Component, IItemPopup
     public Animator? animator;
     public List<ItemInfo> itemList = new();
     public ItemData? currentItem;
-    bool refreshSet;
+    /// <summary>The new-item pop-up closes on Enter and Space as on a tap; the inventory's view does not.</summary>
+    public bool closesOnKeys;
+    bool refreshSet, hiding;
 
     public void SetPopupInfo(ItemData item, bool showAnim)
     {
@@ -50,16 +53,31 @@ public class ItemInfoDisplay : Component, IItemPopup
 
     public void StartHideAnim()
     {
+        if (hiding) return;
+        hiding = true;
         AudioManager.instance?.PlayButtonClick();
         if (animator == null) Hide();
         else animator.SetTrigger(HIDE);
     }
 
-    public void Show() => SetVisible(true);
+    public void Show()
+    {
+        hiding = false;
+        SetVisible(true);
+    }
+
+    protected override void Update()
+    {
+        if (closesOnKeys && IsShown && !hiding && OverTheGame() && (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space)))
+            StartHideAnim();
+    }
+
+    static bool OverTheGame() => SceneMenuController.Instance()?.GetCurrentWindow() is WindowType.GameplayWindow or SceneMenuController.NO_WINDOW;
 
     /// <summary>The end of the hide animation.</summary>
     public void Hide()
     {
+        hiding = false;
         SetVisible(false);
         onHideAction?.Invoke();
     }

@@ -57,12 +57,18 @@ public static class ItemLayout
     /// <summary>Where slot <paramref name="index"/> sits across the canvas, for a bar centred on it.</summary>
     public static float SlotX(int index) => Canvas.WIDTH / 2f - RowWidth() / 2f + TAB + SLOT_SPACING + SLOT / 2f + index * (SLOT + SLOT_SPACING);
 
-    /// <summary>The new-item pop-up over the card: the item's details, closed by a tap anywhere on it.</summary>
+    public const string CLOSE_HINT = "stick_item_close";
+
+    /// <summary>The new-item pop-up over the card: the item's details, closed by a tap anywhere on it, Enter or Space.</summary>
     public static ItemInfoDisplay Popup(GameObject parent)
     {
         var node = Ui.Node(parent, "ItemPopup", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(860, 1000));
         var display = Details(node, withRow: false);
         Ui.Image(node, ScreenLook.PANEL, raycast: true);
+        var hint = Ui.Node(node, "CloseHint", new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(800, 56));
+        Ui.Rect(hint).pivot = new Vector2(0.5f, 0f);
+        LocalizedUi.Label(hint, CLOSE_HINT, 36, ScreenLook.DIM);
+        display.closesOnKeys = true;
         node.AddComponent<Button>().AddListener(display.StartHideAnim);
         display.group!.alpha = 0f;
         display.group.blocksRaycasts = display.group.interactable = false;
@@ -105,7 +111,8 @@ public static class ItemLayout
         }
         display.itemName = LocalizedUi.Label(Text(node, "Name", top, 90), "", 60, ScreenLook.CYAN);
         display.itemType = LocalizedUi.Label(Text(node, "Kind", top + 100, 60), "", 36, ScreenLook.MAGENTA);
-        display.itemDesc = LocalizedUi.Label(Text(node, "Description", top + 180, 360), "", 40, ScreenLook.TEXT);
+        // The pop-up keeps its lowest lines for the close hint.
+        display.itemDesc = LocalizedUi.Label(Text(node, "Description", top + 180, withRow ? 360 : 290), "", 40, ScreenLook.TEXT);
         display.itemDesc.display!.verticalAlign = TextVerticalAlign.Top;
         display.animator = Animations(node, display);
         return display;

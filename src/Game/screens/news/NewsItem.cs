@@ -81,7 +81,7 @@ public class NewsItem : Component
     public void ForceWrap()
     {
         StopTweens();
-        SetHeight(headlineHeight);
+        SetHeight(WrappedHeight);
         SetArrow(180f);
         isOn = false;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tenure.Engine.Rendering;
 using Tenure.Engine.UI;
 using Color = Tenure.Engine.Core.Color;
 
@@ -12,7 +13,7 @@ public static class NewsLayout
     {
         if (window.newsParent != null) return;
         var viewport = Ui.Node(window.GameObject, "NewsList");
-        Ui.Rect(viewport).Stretch(40, 40, 40, ScreenLook.HEADER + 40);
+        Ui.Rect(viewport).Stretch(40, CLOSE_BOTTOM + CLOSE_HEIGHT + 30, 40, ScreenLook.HEADER + 40);
         viewport.AddComponent<Mask>().showMaskGraphic = false;
         Ui.Image(viewport, Color.clear, raycast: true);
         var content = new GameObject("Content", viewport);
@@ -25,8 +26,25 @@ public static class NewsLayout
         scroll.content = rect;
         scroll.horizontal = false;
         scroll.vertical = true;
+        scroll.wheelStep = AchievementsWindow.WHEEL_STEP;
+        window.newsScroll = scroll;
         window.newsParent = rect;
         window.entryTemplate = Entry;
+        CloseButton(window);
+    }
+
+    const float CLOSE_BOTTOM = 80f;
+    const float CLOSE_HEIGHT = 110f;
+
+    /// <summary>The same close button as the inventory's: the pointer's way back to the game.</summary>
+    static void CloseButton(NewsWindow window)
+    {
+        var close = Ui.Node(window.GameObject, "Close", new Vector2(0.5f, 0f), new Vector2(0, CLOSE_BOTTOM), new Vector2(420, CLOSE_HEIGHT));
+        Ui.Rect(close).pivot = new Vector2(0.5f, 0f);
+        Ui.Image(close, ScreenLook.MAGENTA, raycast: true);
+        Ui.Label(Ui.Node(close, "X"), "X", 60, Color.white, bold: true);
+        window.closeButton = close.AddComponent<Button>();
+        window.closeButton.AddListener(window.BackAction);
     }
 
     /// <summary>The ticker strip along the window's top edge, with two texts that take turns.</summary>
@@ -72,8 +90,10 @@ public static class NewsLayout
         item.headline = LocalizedUi.Label(headline, "", HEADLINE_SIZE, ScreenLook.CYAN, TextAlign.Left);
         item.headline.display!.verticalAlign = TextVerticalAlign.Top;
 
-        var arrow = Ui.Node(node, "Arrow", new Vector2(1f, 1f), new Vector2(-50, -45), new Vector2(50, 50));
-        Ui.Label(arrow, "^", 44, ScreenLook.MAGENTA, bold: true);
+        // A square icon turned about its own centre, so folded and unfolded it stays in one place.
+        var arrow = Ui.Node(node, "Arrow", new Vector2(1f, 1f), new Vector2(-72, -20 - HEADLINE_SIZE * 0.6f), new Vector2(44, 44));
+        Ui.Rect(arrow).pivot = new Vector2(0.5f, 0.5f);
+        Ui.Image(arrow, ScreenLook.MAGENTA, Sprite.Load("Sprites/Markers/statUp")).preserveAspect = true;
         item.headlineIcon = Ui.Rect(arrow);
         item.headlineIcon.localRotation = 180f;
 

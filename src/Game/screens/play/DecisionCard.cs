@@ -139,7 +139,7 @@ public class DecisionCard : Component
 
     public static string SenderLine(CharacterData character)
     {
-        var line = character.randomName ? ControllersManager.Instance.nameGenerator.GetCharacterRandomName(character.id) : "";
+        var line = character.randomName ? NameGenerator.Address(ControllersManager.Instance.nameGenerator.GetCharacterRandomName(character.id)) : "";
         foreach (var part in new[] { character.mailPrefix, character.mailSuffix })
         {
             if (part.Length == 0) continue;

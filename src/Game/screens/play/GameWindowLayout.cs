@@ -101,11 +101,14 @@ public static class GameWindowLayout
         var node = Ui.Node(root, name, Vector2.Zero, from, new Vector2(90, 90));
         var image = Ui.Image(node, PlayLook.ACID.WithAlpha(0f), Sprite.Load("Sprites/UI/dot"));
         var rect = Ui.Rect(node);
+        var hint = node.AddComponent<HintPath>();
+        hint.start = from;
+        hint.path = path;
         var a = node.AddComponent<Animator>();
         a.AddState("Rest", new AnimationClip("Rest").Track(0f, 0f, _ => image.color = image.color.WithAlpha(0f)));
         a.AddState("Move", new AnimationClip("Move", 1.4f)
-            .Track(0f, 0.2f, t => image.color = image.color.WithAlpha(0.8f * t))
-            .Track(0.2f, 1f, t => rect.anchoredPosition = from + path * t, Ease.InOutQuad)
+            .Track(0f, 0.2f, t => { rect.anchoredPosition = hint.start; image.color = image.color.WithAlpha(0.8f * t); })
+            .Track(0.2f, 1f, t => rect.anchoredPosition = hint.start + hint.path * t, Ease.InOutQuad)
             .Track(1.2f, 0.2f, t => image.color = image.color.WithAlpha(0.8f * (1f - t))));
         a.AddTransition(null, "Move", Animator.Trigger(GameWindow.MOVE_HAND));
         a.AddTransitionAtEnd("Move", "Rest");

@@ -2,5 +2,8 @@
 public interface IItemPopup
 {
     void SetPopupInfo(ItemData item, bool withShowAnimation);
+    bool IsShown { get; }
+    /// <summary>Closes the pop-up as a tap on it does.</summary>
+    void StartHideAnim();
     event Action? onHideAction;
 }

@@ -127,10 +127,14 @@ public class SwipeController : Component
 
     public void Press(Vector2 position)
     {
-        if (position.Y < BOTTOM_STRIP) return;
+        if (position.Y < BOTTOM_STRIP || OnItemBar(position)) return;
         mouseDown = true;
         startPos = new Vector3(position, 0f);
     }
+
+    // The bar reaches above the bottom strip; a press on it, even on an empty slot, is the bar's.
+    bool OnItemBar(Vector2 position) =>
+        gameWindow?.itemBar?.GetComponent<Tenure.Engine.UI.RectTransform>() is { } bar && bar.ContainsCanvasPoint(position);
 
     public void Drag(Vector2 position)
     {

@@ -92,4 +92,45 @@ public class NewsDisplayTests : ScreensTestBase
     }
 
     static Vector2 HeadlineOf(NewsItem item) => item.headline!.GetComponent<RectTransform>()!.CanvasCenter;
+
+    [Fact]
+    public void The_pointer_closes_the_news_with_its_button_and_the_wheel_scrolls_the_list()
+    {
+        Scene();
+        manager.OpenWindow(WindowType.GameplayWindow);
+        News.LoadNews(Enumerable.Range(0, 12).Select(i => i % 2 == 0 ? 0 : 10).ToList());
+        manager.OpenWindow(WindowType.NewsWindow);
+        run.Seconds(0.5f);
+        foreach (var entry in News.newsList) entry.ForceExpand();
+        run.Frames();
+
+        run.backend.pointer = News.newsScroll!.GetComponent<RectTransform>()!.CanvasCenter;
+        run.backend.scroll = -2f;
+        run.Frames();
+        Assert.Equal(2 * AchievementsWindow.WHEEL_STEP, News.newsParent!.anchoredPosition.Y, 1f);
+
+        run.Tap(News.closeButton!.GetComponent<RectTransform>()!.CanvasCenter);
+        run.Frames();
+        Assert.Equal(WindowType.GameplayWindow, Stack().Last());
+    }
+
+    [Fact]
+    public void A_folded_entry_ends_under_its_headline_and_its_arrow_turns_in_place()
+    {
+        Scene();
+        News.AddNews(DataBridge.GetNews(0));
+        run.Seconds(0.5f);
+        var entry = News.newsList.Single();
+        var arrow = entry.headlineIcon!;
+        var centre = arrow.CanvasCenter;
+        entry.Expand();
+        run.Seconds(0.5f);
+        Assert.Equal(centre, arrow.CanvasCenter);
+        entry.ForceWrap();
+        var box = entry.GetComponent<RectTransform>()!;
+        var body = entry.newsText!.GetComponent<RectTransform>()!;
+        Assert.Equal(entry.WrappedHeight, box.sizeDelta.Y);
+        Assert.True(-body.anchoredPosition.Y >= box.sizeDelta.Y, "the body starts below the folded box");
+        Assert.IsType<Image>(arrow.GetComponent<Image>());
+    }
 }
