@@ -114,10 +114,6 @@ public sealed class AutoplayBackend : IBackend
                 // The ending answers the back key or a click, not Enter.
                 else Dismiss("game-over", KeyCode.Escape);
                 return;
-            // A fired player's game ends on the meeting window; the game then starts over at the choice.
-            case WindowType.StartGameWindow when options.untilWeek == 0 && (Seen.Contains("game-over") || Seen.Contains("meeting-fired")):
-                Finish();
-                return;
             case WindowType.StartGameWindow when manager.GetWindow(top) is PlayerChooseWindow choose && choose.IsShow():
                 Hire(choose);
                 return;

@@ -6,7 +6,7 @@ namespace Tenure.Autoplay;
 public sealed class AutoplayOptions
 {
     public bool enabled;
-    /// <summary>Week to reach, or 0 for "play to an ending".</summary>
+    /// <summary>Week to reach, or 0 for "play to an ending": a firing shows none, so the next game is played.</summary>
     public int untilWeek;
     public string? screenshots;
     /// <summary>Answers at random even near the firing line, so games end sooner (the crash test needs many ends).</summary>
