@@ -41,7 +41,7 @@ public class NextWeekWindow : Window
         wallet = Ui.Label(walletNode, "", 72, PlayLook.ACID, bold: true);
         var walletName = PlayText.Keyed(node, "WalletName", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(600, 50), ReadKeys.WALLET_NAME, 34, PlayLook.TEXT);
         PlayText.Keyed(node, "Continue", new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(900, 80), PlayTextKeys.WEEK_CONTINUE, 42, PlayLook.TEXT);
-        readoutTip = ReadoutTip.Make(node, new Vector2(0.5f, 0.5f), new Vector2(0, -250), this);
+        readoutTip = ReadoutTip.Make(node, new Vector2(0.5f, 0.5f), new Vector2(0, -580), this);
         readoutTip.AddBar(statBar);
         ReadoutInfo.Attach(walletNode, ReadKeys.WALLET_NAME, ReadKeys.WALLET_DESC, readoutTip, walletName);
         GameObject.AddComponent<Button>().AddListener(StartHideAnim);
