@@ -10,6 +10,8 @@ public static class Look
     public static readonly Color ACID = MenuStyle.ACID;
     public static readonly Color TEXT = MenuStyle.TEXT;
     public static readonly Color DIM = MenuStyle.DIM;
+    /// <summary>The accent of the windows between the weeks; bright enough for a title on the dark header.</summary>
+    public static readonly Color VIOLET = Color.Rgb(190, 165, 255);
 
     /// <summary>How dim the city is beside the play column of a wide window: darker than behind the play.</summary>
     public static readonly Color BACKDROP_TINT = new(0.3f, 0.3f, 0.36f);
@@ -30,6 +32,6 @@ public static class Look
         WindowType.GameplayWindow => CYAN,
         WindowType.MenuWindow or WindowType.AccessCardWindow => MAGENTA,
         WindowType.StartGameWindow => ACID,
-        _ => Color.Rgb(140, 90, 255),
+        _ => VIOLET,
     };
 }

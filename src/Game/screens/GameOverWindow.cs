@@ -8,6 +8,8 @@ using Vexil.Localization;
 public class GameOverWindow : Window
 {
     public RichLocalizedLabel? dateText, deathDesc, creditsText;
+    /// <summary>Weeks survived, the rank reached, and the most weeks any game on this machine survived.</summary>
+    public RichLocalizedLabel? weeksText, rankText, bestText;
     public Label? creditsCount;
     public Animator animator = null!;
     public EndingData? ending;
@@ -29,12 +31,22 @@ public class GameOverWindow : Window
         Ui.Image(panel, PlayLook.PANEL);
         Ui.Image(Ui.Node(panel, "Edge", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(960, 8)), Color.Rgb(255, 60, 110));
         deathDesc = PlayText.Keyed(panel, "Death", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(860, 380), "", 60, PlayLook.TEXT);
-        creditsText = PlayText.Keyed(node, "CreditsCaption", new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(900, 70), PlayTextKeys.GAME_OVER_CREDITS, 40, PlayLook.DIM);
-        creditsCount = Ui.Label(Ui.Node(node, "Credits", new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(900, 120)), "", 110, PlayLook.ACID, bold: true);
-        PlayText.Keyed(node, "NewGame", new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(900, 80), PlayTextKeys.GAME_OVER_NEW, 44, PlayLook.CYAN);
+        creditsText = PlayText.Keyed(node, "CreditsCaption", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(900, 60), PlayTextKeys.GAME_OVER_CREDITS, 40, PlayLook.TEXT);
+        creditsCount = Ui.Label(Ui.Node(node, "Credits", new Vector2(0.5f, 0.5f), new Vector2(0, -125), new Vector2(900, 110)), "", 100, PlayLook.ACID, bold: true);
+        weeksText = Figure(node, "Weeks", -235);
+        rankText = Figure(node, "Rank", -300);
+        bestText = Figure(node, "Best", -365);
+        PlayText.Keyed(node, "NewGame", new Vector2(0.5f, 0.5f), new Vector2(0, -480), new Vector2(900, 80), PlayTextKeys.GAME_OVER_NEW, 44, PlayLook.CYAN);
         GameObject.AddComponent<Button>().AddListener(NewGame);
         animator = WindowAnimations.Fades(GameObject, content);
         WindowAnimations.Fade(animator, "EndGame", content, 0f, 1f, 0.8f).Event(0.1f, AddWindowToController);
+    }
+
+    static RichLocalizedLabel Figure(GameObject node, string name, float y)
+    {
+        var label = PlayText.Keyed(node, name, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(940, 60), "", 42, PlayLook.TEXT);
+        label.display!.text = "";
+        return label;
     }
 
     protected override void Start()
@@ -50,8 +62,23 @@ public class GameOverWindow : Window
         PlayText.Set(deathDesc, ending.text_death);
         if (creditsCount != null)
             creditsCount.text = StatisticsController.Instance.GetStatisticValue(StatisticType.PrivateMoney).ToString(CultureInfo.InvariantCulture);
+        SetFigures();
         animator.SetTrigger("EndGame");
     }
+
+    /// <summary>From the save record, which the lost game has already put on the leaderboards.</summary>
+    public void SetFigures()
+    {
+        var save = ControllersManager.Instance.saveController.GetCurrentSaveData();
+        int weeks = LeaderboardScore.Of(save, LeaderboardCategory.WeekSurvived);
+        int best = Math.Max(weeks, PlayerPrefsController.GetFirstInLeaderboard(LeaderboardCategory.WeekSurvived)?.score ?? 0);
+        var inv = CultureInfo.InvariantCulture;
+        PlayText.Set(weeksText, ReadKeys.END_WEEKS, weeks.ToString(inv));
+        PlayText.Set(rankText, ReadKeys.END_RANK, PlayText.Get(ReadKeys.RankName(save.currentStand)));
+        PlayText.Set(bestText, ReadKeys.END_BEST, best.ToString(inv));
+    }
+
+    public string FiguresShown => string.Join("\n", PlayText.Shown(weeksText), PlayText.Shown(rankText), PlayText.Shown(bestText));
 
     public void AddWindowToController() => SceneMenuController.Instance()?.OpenWindow(windowType);
 

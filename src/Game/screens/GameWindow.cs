@@ -16,6 +16,7 @@ public class GameWindow : Window
     public string CurrentQuestion = PlayTextKeys.QUESTION;
     public StatisticsBar? statBar;
     public CorpFundBar? corpFundBar;
+    public ReadoutTip? readoutTip;
     public DecisionCard? decisionCard;
     public RichLocalizedLabel? answer;
     public Animator? answerAnimation;

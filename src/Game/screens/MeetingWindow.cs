@@ -10,7 +10,8 @@ public class MeetingWindow : Window
     public const float VERDICT_DELAY = 1f;
 
     public CorpFundBar? corpFundBar;
-    public RichLocalizedLabel? dateText, headVerdict, descVerdict;
+    public RichLocalizedLabel? dateText, headVerdict, descVerdict, continueText;
+    public ReadoutTip? readoutTip;
     public Animator animator = null!;
     public Action? onQuit;
     public bool blockClick;
@@ -41,6 +42,10 @@ public class MeetingWindow : Window
         headVerdict = PlayText.Keyed(verdictNode, "Title", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 150), "", 96, PlayLook.TEXT);
         descVerdict = PlayText.Keyed(verdictNode, "Desc", new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(880, 200), "", 48, PlayLook.TEXT);
         descVerdict.display!.verticalAlign = TextVerticalAlign.Top;
+        // Shown with the verdict, when the click is taken.
+        continueText = PlayText.Keyed(verdictNode, "Continue", new Vector2(0.5f, 0f), new Vector2(0, -200), new Vector2(900, 80), PlayTextKeys.WEEK_CONTINUE, 42, PlayLook.TEXT);
+        readoutTip = ReadoutTip.Make(node, new Vector2(0.5f, 0.5f), new Vector2(0, 60), this);
+        corpFundBar.AddTo(readoutTip);
         GameObject.AddComponent<Button>().AddListener(OnClickAction);
         animator = WindowAnimations.Fades(GameObject, content);
         WindowAnimations.Fade(animator, "Show", content, 0f, 1f, 0.5f).Event(0f, ShowAnimAction).Event(0.5f, SetMarkerPosition);
@@ -136,4 +141,5 @@ public class MeetingWindow : Window
     public bool IsReady => !blockClick && verdictGroup.alpha >= 1f && IsShow();
 
     public string VerdictShown => PlayText.Shown(headVerdict);
+    public string ContinueShown => verdictGroup.alpha > 0f ? PlayText.Shown(continueText) : "";
 }

@@ -11,6 +11,7 @@ public class NextWeekWindow : Window
 
     public RichLocalizedLabel? weekText;
     public StatisticsBar? statBar;
+    public ReadoutTip? readoutTip;
     public Animator animator = null!;
     public Action? callbackAction;
     public bool blockAnim;
@@ -36,8 +37,13 @@ public class NextWeekWindow : Window
         Ui.Image(panel, PlayLook.PANEL);
         Ui.Image(Ui.Node(panel, "Edge", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1020, 6)), PlayLook.CYAN);
         statBar = StatisticsBar.Make(node, "Statistics", new Vector2(0.5f, 0.5f), new Vector2(0, 140));
-        wallet = Ui.Label(Ui.Node(node, "Wallet", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(900, 100)), "", 72, PlayLook.ACID, bold: true);
-        PlayText.Keyed(node, "Continue", new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(900, 80), PlayTextKeys.WEEK_CONTINUE, 42, PlayLook.DIM);
+        var walletNode = Ui.Node(node, "Wallet", new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(900, 100));
+        wallet = Ui.Label(walletNode, "", 72, PlayLook.ACID, bold: true);
+        var walletName = PlayText.Keyed(node, "WalletName", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(600, 50), ReadKeys.WALLET_NAME, 34, PlayLook.TEXT);
+        PlayText.Keyed(node, "Continue", new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(900, 80), PlayTextKeys.WEEK_CONTINUE, 42, PlayLook.TEXT);
+        readoutTip = ReadoutTip.Make(node, new Vector2(0.5f, 0.5f), new Vector2(0, -580), this);
+        readoutTip.AddBar(statBar);
+        ReadoutInfo.Attach(walletNode, ReadKeys.WALLET_NAME, ReadKeys.WALLET_DESC, readoutTip, walletName);
         GameObject.AddComponent<Button>().AddListener(StartHideAnim);
         animator = WindowAnimations.Fades(GameObject, content);
         WindowAnimations.Fade(animator, "show", content, 0f, 1f, 0.6f).Event(0.3f, RefreshStatistics);

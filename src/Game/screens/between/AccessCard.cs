@@ -25,14 +25,14 @@ public class AccessCard : Component
     {
         rand = SharedRandom.NewGenerator();
         if (avatar != null) avatar.sprite = SpriteHolder.instance?.GetPlayerAvatar(stats.avatarId);
-        SetText(accessLevel, stats.startCorpStand.ToString(INV));
+        SetRank(stats.startCorpStand);
         var id = string.Format(INV, "{0} {1}-{2} {3}-{4}", Draw(10000, 99999), Draw(10, 99), Draw(1000, 99999), Draw(1000, 9999), Draw(1000, 9999));
-        SetText(generatedId, id);
+        SetText(generatedId, PlayText.Format(ReadKeys.CARD_ID, id));
         Save.SetAccessCardId(id);
         PlayText.Set(sexText, stats.sexId);
         int day = Draw(1, 29), month = Draw(1, 13), year = GameConstrains.START_YEAR - Draw(30, 50);
         var birth = string.Format(INV, "{0:00}.{1:00}.{2}", day, month, year);
-        SetText(dayOfBirth, birth);
+        SetText(dayOfBirth, PlayText.Format(ReadKeys.CARD_BIRTH, birth));
         Save.SetBirthDate(birth);
         PlayText.Set(gmText, stats.gmTextId);
         var (bf, bd, ba) = DrawAddress(stats.floorRange, stats.districtRange, stats.apartmentRange);
@@ -54,10 +54,10 @@ public class AccessCard : Component
         var stats = DataBridge.GetStartStats(save.startId) ?? new StartGameStats();
         if (avatar != null) avatar.sprite = SpriteHolder.instance?.GetPlayerAvatar(stats.avatarId);
         SetText(playerName, save.playerName);
-        SetText(accessLevel, save.currentStand.ToString(INV));
-        SetText(generatedId, save.accessCardId);
+        SetRank(save.currentStand);
+        SetText(generatedId, PlayText.Format(ReadKeys.CARD_ID, save.accessCardId));
         PlayText.Set(sexText, stats.sexId);
-        SetText(dayOfBirth, save.birthDate);
+        SetText(dayOfBirth, PlayText.Format(ReadKeys.CARD_BIRTH, save.birthDate));
         PlayText.Set(gmText, stats.gmTextId);
         PlayText.Set(placeOfBirth, PlayTextKeys.CARD_BIRTH_PLACE, Params(save.birthAdressF, save.birthAdressD, save.birthAdressApt));
         PlayText.Set(adressText, PlayTextKeys.CARD_ADDRESS, Params(save.adressF, save.adressD, save.adressApt));
@@ -76,6 +76,9 @@ public class AccessCard : Component
     (int, int, int) DrawAddress(FloatRange floor, FloatRange district, FloatRange apartment) =>
         (Draw((int)floor.x, (int)floor.y), Draw((int)district.x, (int)district.y), Draw((int)apartment.x, (int)apartment.y));
 
+    /// <summary>The rank by its name, with its number: "Rank 0: Probationary Asset".</summary>
+    void SetRank(int rank) => SetText(accessLevel, PlayText.Format(ReadKeys.CARD_RANK, rank.ToString(INV), PlayText.Get(ReadKeys.RankName(rank))));
+
     static string[] Params(int a, int b, int c) => new[] { a.ToString(INV), b.ToString(INV), c.ToString(INV) };
 
     static void SetText(Label? label, string text)
@@ -93,8 +96,8 @@ public class AccessCard : Component
         avatar.preserveAspect = true;
         playerName = Line(card, "Name", new Vector2(380, -60), 56, PlayLook.TEXT, bold: true);
         generatedId = Line(card, "Id", new Vector2(380, -140), 34, PlayLook.CYAN);
-        accessLevel = Line(card, "Level", new Vector2(380, -200), 44, PlayLook.ACID, bold: true);
-        dayOfBirth = Line(card, "Birth", new Vector2(380, -270), 36, PlayLook.TEXT);
+        accessLevel = Line(card, "Level", new Vector2(380, -195), 36, PlayLook.ACID, bold: true, lines: 2);
+        dayOfBirth = Line(card, "Birth", new Vector2(380, -305), 34, PlayLook.TEXT);
         sexText = Keyed(card, "Sex", new Vector2(50, -390), 36);
         gmText = Keyed(card, "Gm", new Vector2(50, -460), 36);
         placeOfBirth = Keyed(card, "BirthPlace", new Vector2(50, -530), 34);
@@ -102,9 +105,9 @@ public class AccessCard : Component
         modText = Keyed(card, "Mods", new Vector2(50, -670), 34);
     }
 
-    static Label Line(GameObject card, string name, Vector2 at, float size, Color color, bool bold = false)
+    static Label Line(GameObject card, string name, Vector2 at, float size, Color color, bool bold = false, int lines = 1)
     {
-        var node = Ui.Node(card, name, new Vector2(0f, 1f), at, new Vector2(480, size * 1.4f));
+        var node = Ui.Node(card, name, new Vector2(0f, 1f), at, new Vector2(480, size * 1.3f * lines));
         var label = Ui.Label(node, "", size, color, TextAlign.Left, bold);
         label.text = "";
         label.autoSize = true;

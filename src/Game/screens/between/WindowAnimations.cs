@@ -4,13 +4,18 @@ using Tenure.Engine.UI;
 /// <summary>The fades of the windows between the weeks: a content group faded in or out, with events on the way.</summary>
 public static class WindowAnimations
 {
-    /// <summary>The window's content under one group, hidden until its show animation, over a shade of the city.</summary>
+    /// <summary>
+    /// The window's content under one group, hidden until its show animation, over a shade of the city that
+    /// leaves the header and its title unshaded.
+    /// </summary>
     public static (GameObject node, CanvasGroup group) Content(GameObject window, float shade)
     {
         var node = Ui.Node(window, "Content");
         var group = node.AddComponent<CanvasGroup>();
         group.alpha = 0f;
-        Ui.Image(node, PlayLook.NIGHT.WithAlpha(shade));
+        var shadeNode = Ui.Node(node, "Shade");
+        Ui.Rect(shadeNode).Stretch(0, 0, 0, GameplayScene.HEADER);
+        Ui.Image(shadeNode, PlayLook.NIGHT.WithAlpha(shade));
         return (node, group);
     }
 

@@ -13,6 +13,8 @@ public static class GameWindowLayout
 {
     public const float CARD_Y = 690f;
     public const float ANSWER_Y = 1255f;
+    /// <summary>Distances from the top: the circles with their names, the fund bar with its name, the tip.</summary>
+    public const float STATS_TOP = 236f, FUND_TOP = 500f, TIP_TOP = 610f;
 
     public static void Build(GameWindow w)
     {
@@ -29,7 +31,10 @@ public static class GameWindowLayout
         w.privateMoney = amount.AddComponent<QuantityDisplay>();
         w.privateMoney.display = amountLabel;
         w.privateMoney.suffix = " $";
-        var bonus = Ui.Node(hud, "BonusMoney", new Vector2(0.5f, 1f), new Vector2(60, -128), new Vector2(420, 56));
+        var walletName = Ui.Node(wallet, "Name", new Vector2(0f, 0f), new Vector2(72, -2), new Vector2(150, 44));
+        Ui.Rect(walletName).pivot = new Vector2(0.5f, 1f);
+        var walletCaption = PlayText.Keyed(walletName, ReadKeys.WALLET_NAME, 30, PlayLook.TEXT);
+        var bonus = Ui.Node(hud, "BonusMoney", new Vector2(0.5f, 1f), new Vector2(100, -128), new Vector2(420, 56));
         w.bonusMoney = Ui.Label(bonus, "", 46, PlayLook.ACID.WithAlpha(0f), TextAlign.Left, bold: true);
 
         Button(hud, "MenuButton", new Vector2(0f, 1f), new Vector2(28, -40), ScreenTextKeys.BUTTON_MENU, PlayLook.MAGENTA, w.OpenMenuWindow);
@@ -40,9 +45,9 @@ public static class GameWindowLayout
         w.toMeetingCounter = PlayText.Keyed(hud, "MeetingCounter", new Vector2(0.5f, 1f), new Vector2(230, -196), new Vector2(440, 54),
             PlayTextKeys.COUNTER_WEEKS, 38, PlayLook.CYAN, TextAlign.Left);
 
-        w.statBar = StatisticsBar.Make(hud, "Statistics", new Vector2(0.5f, 1f), new Vector2(0, -262));
+        w.statBar = StatisticsBar.Make(hud, "Statistics", new Vector2(0.5f, 1f), new Vector2(0, -STATS_TOP));
         Ui.Rect(w.statBar.GameObject).pivot = new Vector2(0.5f, 1f);
-        w.corpFundBar = CorpFundBar.Make(hud, "CorpFund", new Vector2(0.5f, 1f), new Vector2(0, -470));
+        w.corpFundBar = CorpFundBar.Make(hud, "CorpFund", new Vector2(0.5f, 1f), new Vector2(0, -FUND_TOP));
 
         var answerNode = Ui.Node(root, "Answer", new Vector2(0.5f, 0f), new Vector2(0, ANSWER_Y), new Vector2(1000, 120));
         Ui.Rect(answerNode).pivot = new Vector2(0.5f, 0.5f);
@@ -59,6 +64,12 @@ public static class GameWindowLayout
 
         w.tutorialHand = Hand(root, "TutorialHand", new Vector2(540, CARD_Y - 200), new Vector2(260, 0));
         w.tutorialItemHand = Hand(root, "TutorialItemHand", new Vector2(540, 120), new Vector2(0, 420));
+
+        // Over the card, under the item bar and its pop-up, which are built after the layout.
+        w.readoutTip = ReadoutTip.Make(root, new Vector2(0.5f, 1f), new Vector2(0, -TIP_TOP), w);
+        w.readoutTip.AddBar(w.statBar);
+        w.corpFundBar.AddTo(w.readoutTip);
+        ReadoutInfo.Attach(wallet, ReadKeys.WALLET_NAME, ReadKeys.WALLET_DESC, w.readoutTip, walletCaption);
 
         w.swipeController = root.AddComponent<SwipeController>();
         w.swipeController.gameWindow = w;

@@ -36,6 +36,14 @@ public static class PlayText
 
     public static string Get(string key) => LocalizationManager.GetText(key);
 
+    /// <summary>A keyed text with its parameters filled in; a text whose placeholders do not match is shown as it stands.</summary>
+    public static string Format(string key, params string[] args)
+    {
+        var template = Get(key);
+        try { return string.Format(GROUPED, template, args); }
+        catch (FormatException) { return template; }
+    }
+
     /// <summary>A whole number with digit grouping: 1,500.</summary>
     public static string Grouped(int value) => value.ToString("N0", GROUPED);
 

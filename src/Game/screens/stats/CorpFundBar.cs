@@ -13,11 +13,17 @@ public class CorpFundBar : Component
     public const float ANIM_TIME = 1.0f;
     public const float GAP = 5f;
     public const float WIDTH = 900f, HEIGHT = 34f;
+    public const float CAPTION_HEIGHT = 56f, LINE_WIDTH = 8f;
+    public const float NAME_HEIGHT = 44f, NAME_SIZE = 30f;
 
     public RectTransform barParent = null!;
     public Image firedBar = null!, stayBar = null!, promoteBar = null!;
     public RichLocalizedLabel firedText = null!, stayText = null!, promoteText = null!;
     public Image changeProgress = null!, marker = null!, indicator = null!;
+    /// <summary>The thresholds the board judges by: below the red line fired, above the green one promoted.</summary>
+    public Image firedLine = null!, promoteLine = null!;
+    /// <summary>The bar's name above its track.</summary>
+    public RichLocalizedLabel nameText = null!;
     public Vector2 interval = new(30, 70);
     public float barWidth;
     public bool changeProgressBlock;
@@ -29,7 +35,7 @@ public class CorpFundBar : Component
 
     public static CorpFundBar Make(GameObject parent, string name, Vector2 anchor, Vector2 position)
     {
-        var node = Ui.Node(parent, name, anchor, position, new Vector2(WIDTH, HEIGHT + 80));
+        var node = Ui.Node(parent, name, anchor, position, new Vector2(WIDTH, HEIGHT + CAPTION_HEIGHT + 4));
         var bar = node.AddComponent<CorpFundBar>();
         bar.Build();
         bar.Init();
@@ -47,6 +53,8 @@ public class CorpFundBar : Component
         firedBar = Zone(track, "Fired");
         stayBar = Zone(track, "Stay");
         promoteBar = Zone(track, "Promote");
+        firedLine = Line(track, "FiredLine", Sprites?.statRed ?? Color.Rgb(255, 60, 110));
+        promoteLine = Line(track, "PromoteLine", Sprites?.statGreen ?? Color.Rgb(60, 255, 170));
         changeProgress = Ui.Image(Ui.Node(track, "Change", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, HEIGHT)), Color.white.WithAlpha(0f));
         var markerNode = Ui.Node(track, "Marker", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(12, HEIGHT + 26));
         Ui.Rect(markerNode).pivot = new Vector2(0.5f, 0.5f);
@@ -55,6 +63,19 @@ public class CorpFundBar : Component
         firedText = Caption("FiredText", PlayTextKeys.ZONE_FIRED);
         stayText = Caption("StayText", PlayTextKeys.ZONE_STAY);
         promoteText = Caption("PromoteText", PlayTextKeys.ZONE_PROMOTE);
+        var title = Ui.Node(GameObject, "Name", new Vector2(0f, 1f), new Vector2(0, 4), new Vector2(WIDTH, NAME_HEIGHT));
+        Ui.Rect(title).pivot = new Vector2(0f, 0f);
+        nameText = PlayText.Keyed(title, ReadKeys.CORP_NAME, NAME_SIZE, PlayLook.TEXT, TextAlign.Left);
+    }
+
+    /// <summary>The track as a readout of <paramref name="tip"/>: its name, what the board does with it.</summary>
+    public ReadoutInfo AddTo(ReadoutTip tip) => ReadoutInfo.Attach(barParent.GameObject, ReadKeys.CORP_NAME, ReadKeys.CORP_DESC, tip, nameText);
+
+    static Image Line(GameObject track, string name, Color color)
+    {
+        var node = Ui.Node(track, name, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(LINE_WIDTH, HEIGHT + 14));
+        Ui.Rect(node).pivot = new Vector2(0.5f, 0.5f);
+        return Ui.Image(node, color);
     }
 
     static Image Zone(GameObject track, string name)
@@ -66,7 +87,7 @@ public class CorpFundBar : Component
 
     RichLocalizedLabel Caption(string name, string key)
     {
-        var node = Ui.Node(GameObject, name, new Vector2(0f, 0f), Vector2.Zero, new Vector2(300, 56));
+        var node = Ui.Node(GameObject, name, new Vector2(0f, 0f), Vector2.Zero, new Vector2(300, CAPTION_HEIGHT));
         Ui.Rect(node).pivot = new Vector2(0.5f, 0f);
         return PlayText.Keyed(node, key, 30, PlayLook.GREY);
     }
@@ -86,6 +107,8 @@ public class CorpFundBar : Component
         PlaceZone(firedBar, 0f, f.X, GAP);
         PlaceZone(stayBar, f.X, f.Y, GAP);
         PlaceZone(promoteBar, f.Y, 1f, 0f);
+        firedLine.RectTransform.anchoredPosition = new Vector2(barWidth * f.X - GAP / 2f, 0f);
+        promoteLine.RectTransform.anchoredPosition = new Vector2(barWidth * f.Y, 0f);
         PlaceCaption(firedText, 0f, f.X);
         PlaceCaption(stayText, f.X, f.Y);
         PlaceCaption(promoteText, f.Y, 1f);
@@ -102,7 +125,7 @@ public class CorpFundBar : Component
     {
         var rt = caption.display!.RectTransform;
         rt.anchoredPosition = new Vector2(barWidth * (from + to) / 2f, 0f);
-        rt.sizeDelta = new Vector2(MathF.Max(120f, barWidth * (to - from) - 10f), 56f);
+        rt.sizeDelta = new Vector2(MathF.Max(120f, barWidth * (to - from) - 10f), CAPTION_HEIGHT);
     }
 
     public void SetChange(List<DecisionChangeData>? changeList, StatisticVisibility visibility, StatisticVisibility corpVisibility)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tenure.Engine.Animation;
 using Tenure.Engine.Rendering;
 using Tenure.Engine.UI;
+using Vexil.Localization;
 using Color = Tenure.Engine.Core.Color;
 
 /// <summary>One standing as a ring: the value, the arcs of a previewed change, a marker and the bribe icon.</summary>
@@ -10,9 +11,12 @@ public class StatisticCircle : Component
 {
     public const float ANIM_TIME = 0.5f;
     public const float SIZE = 168f;
+    public const float NAME_WIDTH = 200f, NAME_HEIGHT = 44f, NAME_SIZE = 30f;
 
     public Image progress = null!, changePlus = null!, changeMinus = null!, icon = null!, marker = null!, bribeIcon = null!;
     public GameObject? highlight;
+    /// <summary>The standing's name under the ring.</summary>
+    public RichLocalizedLabel? nameText;
     public StatisticType statType;
     public Animator highlightAnimation = null!, bodyguardAnimation = null!;
     public Routine? fillTask;
@@ -49,6 +53,9 @@ public class StatisticCircle : Component
         marker = Ui.Image(Ui.Node(GameObject, "Marker", new Vector2(1f, 1f), new Vector2(14, 14), new Vector2(60, 60)), Color.white.WithAlpha(0f));
         bribeIcon = Ui.Image(Ui.Node(GameObject, "Bribe", new Vector2(0f, 1f), new Vector2(-10, 10), new Vector2(56, 56)), Color.white.WithAlpha(0f), Sprites?.GetItemIcon("icon_bribe_1"));
         bribeIcon.preserveAspect = true;
+        var name = Ui.Node(GameObject, "Name", new Vector2(0.5f, 0f), new Vector2(0, -4), new Vector2(NAME_WIDTH, NAME_HEIGHT));
+        Ui.Rect(name).pivot = new Vector2(0.5f, 1f);
+        nameText = PlayText.Keyed(name, NameKey(statType), NAME_SIZE, PlayLook.TEXT);
         // Asleep until first used: an idle animator still costs its transition check every frame.
         highlightAnimation = BuildHighlight();
         highlightAnimation.enabled = false;
@@ -62,6 +69,9 @@ public class StatisticCircle : Component
         image.type = ImageType.Filled;
         return image;
     }
+
+    public static string NameKey(StatisticType type) => "stat_" + Array.IndexOf(Statistics.STANDINGS, type) + "_name";
+    public static string DescKey(StatisticType type) => "stat_" + Array.IndexOf(Statistics.STANDINGS, type) + "_desc";
 
     static GameplayController Rules => GameplayController.Instance;
     int Current => StatisticsController.Instance.GetStatisticValue(statType);

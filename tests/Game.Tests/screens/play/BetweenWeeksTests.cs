@@ -117,6 +117,36 @@ public class BetweenWeeksTests : PlayTestBase
     }
 
     [Fact]
+    public void The_meeting_says_how_to_go_on_once_its_verdict_is_up()
+    {
+        ToMeeting();
+        Assert.Equal("", Meeting.ContinueShown);
+        run.Seconds(1.6f);
+        Assert.Equal(PlayText.Get(PlayTextKeys.WEEK_CONTINUE), Meeting.ContinueShown);
+        Assert.Contains(PlayText.Get(PlayTextKeys.WEEK_CONTINUE), run.TextsShown());
+    }
+
+    [Theory]
+    [InlineData(9, "9")]
+    [InlineData(0, "1")]
+    public void The_game_over_window_shows_the_weeks_survived_the_rank_reached_and_the_best_so_far(int storedBest, string best)
+    {
+        StartPlaying();
+        if (storedBest > 0) PlayerPrefsController.SaveFirstInLeaderboard(LeaderboardCategory.WeekSurvived, 0, storedBest, "Someone");
+        var window = (GameOverWindow)W(WindowType.EndGameWindow);
+        window.ShowEnding(new EndingData { id = 7, text_death = "ending_7" });
+        run.Seconds(1f);
+        var save = Save.GetCurrentSaveData();
+        Assert.Equal(1, save.currentRound);
+        Assert.Equal(new[] { "1" }, window.weeksText!.localizationParams);
+        Assert.Equal(new[] { PlayText.Get("rank_" + save.currentStand + "_name") }, window.rankText!.localizationParams);
+        Assert.Equal(new[] { best }, window.bestText!.localizationParams);
+        var shown = run.TextsShown().ToList();
+        foreach (var label in new[] { window.weeksText, window.rankText, window.bestText })
+            Assert.Contains(PlayText.Shown(label), shown);
+    }
+
+    [Fact]
     public void Returning_from_the_menu_shows_the_game_in_progress_without_loading_it_again()
     {
         StartPlaying();
