@@ -18,21 +18,24 @@ public static class GameplayScene
         Ui.Image(Ui.Node(canvas, "Background"), new Color(0.45f, 0.45f, 0.5f), Sprite.Load("Sprites/Backgrounds/city"));
 
         // The window of play builds its own layout; its header carries the wallet, not a title.
-        GameplayFx.Attach(Frame<GameWindow>(canvas, WindowType.GameplayWindow, ""));
+        var game = Frame<GameWindow>(canvas, WindowType.GameplayWindow, "");
+        GameplayFx.Attach(game);
 
         Frame<NextWeekWindow>(canvas, WindowType.NextWeekWindow, ScreenTextKeys.TITLE_WEEK);
-        Frame<MeetingWindow>(canvas, WindowType.BoardMeetingWindow, ScreenTextKeys.TITLE_MEETING);
+        var meeting = Frame<MeetingWindow>(canvas, WindowType.BoardMeetingWindow, ScreenTextKeys.TITLE_MEETING);
         Frame<NewsWindow>(canvas, WindowType.NewsWindow, ScreenTextKeys.TITLE_NEWS);
         Frame<InventoryWindow>(canvas, WindowType.InventoryWindow, ScreenTextKeys.TITLE_INVENTORY);
-        Frame<GameOverWindow>(canvas, WindowType.EndGameWindow, ScreenTextKeys.TITLE_GAME_OVER);
+        var gameOver = Frame<GameOverWindow>(canvas, WindowType.EndGameWindow, ScreenTextKeys.TITLE_GAME_OVER);
         var menu = Frame<MenuWindow>(canvas, WindowType.MenuWindow, ScreenTextKeys.TITLE_MENU);
-        Page<AccessCardWindow>(menu, WindowType.AccessCardWindow, ScreenTextKeys.TITLE_CARD);
+        var access = Page<AccessCardWindow>(menu, WindowType.AccessCardWindow, ScreenTextKeys.TITLE_CARD);
         Page<UnlocksWindow>(menu, WindowType.UnlocksWindow, ScreenTextKeys.TITLE_UNLOCKS);
         Page<LeaderboardWindow>(menu, WindowType.LeaderboardsWindow, ScreenTextKeys.TITLE_LEADERBOARDS);
         Page<SettingsWindow>(menu, WindowType.SettingsWindow, ScreenTextKeys.TITLE_SETTINGS);
         Frame<PlayerChooseWindow>(canvas, WindowType.StartGameWindow, ScreenTextKeys.TITLE_CHOOSE);
         Frame<ExitPopup>(canvas, WindowType.ExitPopup, ScreenTextKeys.TITLE_EXIT);
         Frame<AchievementsWindow>(canvas, WindowType.AchievementsWindow, ScreenTextKeys.TITLE_ACHIEVEMENTS);
+
+        GameplayFx.AttachBetween(game, meeting, gameOver, access);
 
         var manager = new GameObject(SceneMenuController.OBJECT_NAME).AddComponent<SceneMenuController>();
         manager.rootCanvas = canvas;

@@ -1,6 +1,9 @@
 using Tenure.Engine.UI;
 
-/// <summary>Decorative rings turning at three rates; the speed term is added per frame, not per second.</summary>
+/// <summary>
+/// Decorative rings turning at three rates; the speed term is added per frame, not per second. Reduced motion
+/// holds them still.
+/// </summary>
 public class CircleLinesFx : Component
 {
     const float ROTATION_FACTOR = 50f;
@@ -11,6 +14,7 @@ public class CircleLinesFx : Component
 
     protected override void Update()
     {
+        if (FxSettings.ReducedMotion) return;
         lineRot -= Time.DeltaTime * ROTATION_FACTOR + speed;
         if (lineRot < -360f) lineRot = 0f;
         if (line2 != null) line2.localRotation = -3f * lineRot;

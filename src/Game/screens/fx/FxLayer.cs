@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tenure.Engine.Animation;
 using Tenure.Engine.Rendering;
 using Tenure.Engine.UI;
@@ -8,6 +9,7 @@ public static class FxLayer
 {
     public const int SORTING_ORDER = 100;
     const string NOISE = "Sprites/Fx/glitch_noise";
+    const string SLICES = "Glitch";
 
     /// <summary>A canvas above every other with the two full-screen layers of a screen switch.</summary>
     public static GlitchScreenSwitch ScreenSwitch()
@@ -67,13 +69,53 @@ public static class FxLayer
             .Track(0f, 1.6f, t => fx.matArt_Float = 0.45f + 0.35f * MathF.Abs(MathF.Sin(t * 9f)) * (t < 0.5f ? 1f : 0.6f));
         var egoOff = new AnimationClip(GlitchMatAnims.EGO_OFF, 0.25f).Track(0f, 0.25f, t => fx.matArt_Float *= 1f - t);
         var zero = new AnimationClip(GlitchMatAnims.ART_ZERO).Event(0f, () => { fx.matArt_Float = fx.matBG_Float = fx.matTxtOne_Float = 0f; });
-        var art = new AnimationClip("art", 0.5f).Track(0f, 0.5f, t => fx.matArt_Float = Flicker(t));
+        // A card's arrival is routine: its tear stays light.
+        var art = new AnimationClip("art", 0.4f).Track(0f, 0.4f, t => fx.matArt_Float = 0.5f * Flicker(t));
         var skull = new AnimationClip("skull", 0.6f).Track(0f, 0.6f, t => fx.matBG_Float = Flicker(t));
         var accessClip = new AnimationClip("access", 0.7f).Track(0f, 0.7f, t => fx.matGlitchAccess = Flicker(t));
-        var animator = Clips(owner, (GlitchMatAnims.EGO, ego), (GlitchMatAnims.EGO_OFF, egoOff), (GlitchMatAnims.ART_ZERO, zero),
-            ("art", art), ("skull", skull), ("access", accessClip));
-        owner.AddComponent<GlitchAnimStart>().animator = animator;
+        var animator = Clips(owner, (GlitchMatAnims.EGO, ego), (GlitchMatAnims.EGO_OFF, egoOff), (GlitchMatAnims.ART_ZERO, zero), ("art", art));
+        // The background and the access card play in layers of their own, so a flash never cuts another short
+        // and leaves its value frozen half way, nor ends the portrait's lasting glitch.
+        var start = owner.AddComponent<GlitchAnimStart>();
+        start.animator = animator;
+        start.skullLayer = Clips(Ui.Node(owner, "SkullLayer"), ("skull", skull));
+        start.accessLayer = Clips(Ui.Node(owner, "AccessLayer"), ("access", accessClip));
         return fx;
+    }
+
+    /// <summary>The access card's picture takes the glitch that <see cref="GlitchMatAnims"/> writes as its access value.</summary>
+    public static void AccessCard(GlitchMatAnims fx, Image card) => fx.mat_Access = card.material ??= new Material(SLICES);
+
+    /// <summary>A skull flash of its own on <paramref name="images"/>, for a window away from the card.</summary>
+    public static GlitchAnimStart Skull(GameObject owner, params Image[] images)
+    {
+        var mat = new Material(SLICES);
+        foreach (var image in images) image.material = mat;
+        var clip = new AnimationClip("skull", 0.9f).Track(0f, 0.9f, t => mat.SetFloat(GlitchStartScene.INTENSITY, 0.8f * Flicker(t) * FxSettings.Scale));
+        var start = owner.AddComponent<GlitchAnimStart>();
+        start.animator = Clips(owner, ("skull", clip));
+        return start;
+    }
+
+    /// <summary>Three faint arcs about one centre, turned by <see cref="CircleLinesFx"/>.</summary>
+    public static CircleLinesFx CircleLines(GameObject parent, Vector2 at, float size, Color color)
+    {
+        var node = Ui.Node(parent, "CircleLines", new Vector2(0.5f, 0.5f), at, new Vector2(size, size));
+        var fx = node.AddComponent<CircleLinesFx>();
+        fx.line2 = Arc(node, "Line2", size, 0.62f, color);
+        fx.line3 = Arc(node, "Line3", size * 0.82f, 0.4f, color);
+        fx.line4 = Arc(node, "Line4", size * 0.64f, 0.22f, color);
+        return fx;
+    }
+
+    static RectTransform Arc(GameObject parent, string name, float size, float fill, Color color)
+    {
+        var node = Ui.Node(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+        var image = Ui.Image(node, color, Sprite.Load("Sprites/UI/ring"));
+        image.type = ImageType.Filled;
+        image.fillAmount = fill;
+        image.raycastTarget = false;
+        return Ui.Rect(node);
     }
 
     /// <summary>A plain picture filling <paramref name="node"/>, drawn by its own material of the shader.</summary>

@@ -19,9 +19,6 @@ public class GlitchMatAnims : Component
     public static event Action<float>? UpdateGlitchIntensity;
     public static event Action<Sprite?>? UpdateGlitchTexture;
 
-    // Until the card face calls the switches itself, each dealt card decides the portrait's glitch here.
-    protected override void Awake() => Listen(h => GameplayController.SetNewOffer += h, h => GameplayController.SetNewOffer -= h, ForCard);
-
     protected override void Start()
     {
         matBG_Float = 0f;
@@ -50,11 +47,15 @@ public class GlitchMatAnims : Component
     public static void TurnOffEgoGlitch() => glitchAnimation?.SetTrigger(EGO_OFF);
     public static void TurnOffArtGlitch() => glitchAnimation?.SetTrigger(ART_ZERO);
 
-    /// <summary>What the card face does for every card: the portrait of "we" distorts, any other stops it.</summary>
+    /// <summary>
+    /// What the card face does for every card: the portrait of "we" distorts, the next one of anyone else stops
+    /// it, and any other portrait comes in with a short tear (none with reduced motion).
+    /// </summary>
     public static void ForCard(CardData card)
     {
         if (card.characterId == EGO_CHARACTER) TurnOnEgoGlitch();
-        else TurnOffEgoGlitch();
+        else if (glitchAnimation?.CurrentState == EGO) TurnOffEgoGlitch();
+        else if (!FxSettings.ReducedMotion) glitchAnimation?.GetComponent<GlitchAnimStart>()?.Art();
     }
 
     /// <summary>Back to a fresh run's values; called by <see cref="GameStatics.Reset"/> only.</summary>

@@ -10,6 +10,7 @@ public class StatCircleFx : Component
     const float DECAY = 1.6f;
 
     public Material? mat;
+    public Image? frame;
     public StatisticType statType;
     public float intensity;
     public float hoverSpeed;
@@ -33,6 +34,8 @@ public class StatCircleFx : Component
         intensity = MathF.Max(0f, intensity - Time.DeltaTime * DECAY);
         var target = GetComponentInParent<ItemDropTarget>();
         hoverSpeed = target is { isHighlightOn: true } ? (target.isHovered ? 3f : 1f) : 0f;
+        // With reduced motion the ring shows only while it marks a drop target, never as a flare or a sweep.
+        if (frame != null) frame.enabled = !FxSettings.ReducedMotion || hoverSpeed > 0f;
         mat?.SetFloat(GlitchStartScene.INTENSITY, MathF.Max(MathF.Max(intensity, matIntencity), hoverSpeed > 0f ? 0.6f : 0f) * FxSettings.Scale);
         mat?.SetFloat("_HoverSpeed", hoverSpeed);
     }
@@ -64,6 +67,9 @@ public class StatCircleFx : Component
     {
         var fx = node.AddComponent<StatCircleFx>();
         fx.mat = FxLayer.ShaderFrame(node, color, SHADER);
+        fx.frame = node.GetComponent<Image>();
+        // Drawn over the circle, it must not take the pointer from the circle's own target.
+        if (fx.frame != null) fx.frame.raycastTarget = false;
         fx.statType = stat;
         return fx;
     }

@@ -115,7 +115,8 @@ public class DecisionCard : Component
             if (characterImage != null) characterImage.sprite = sprites.GetCharacterSprite(character.avatarId);
             if (characterBg != null) characterBg.sprite = sprites.GetCharacterBackgroundSprite(character.avatarBg);
         }
-        if (characterImage != null) characterImage.material = character.id == GLITCH_CHARACTER ? new Material("Glitch") : null;
+        // The portrait keeps the glitch material it was given; the glitch animation decides how torn it is.
+        GlitchMatAnims.ForCard(cardData);
         if (logoImage != null)
         {
             if (character.corpLogoId.Length == 0) logoImage.color = Color.white.WithAlpha(0f);
