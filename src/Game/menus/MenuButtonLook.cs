@@ -15,6 +15,8 @@ public class MenuButtonLook : Component
     public Color accent = MenuStyle.CYAN;
     /// <summary>The face at rest; a toggle changes it with its state.</summary>
     public Color rest = MenuStyle.NIGHT;
+    /// <summary>Where the caption sits at rest; a toggle moves it clear of its knob.</summary>
+    public Vector2 captionRest;
 
     protected override void Start()
     {
@@ -22,9 +24,10 @@ public class MenuButtonLook : Component
         Paint(button?.State ?? ButtonState.Normal);
     }
 
-    public void SetRest(Color color)
+    public void SetRest(Color color, Vector2 captionAt = default)
     {
         rest = color;
+        captionRest = captionAt;
         Paint(button?.State ?? ButtonState.Normal);
     }
 
@@ -47,7 +50,7 @@ public class MenuButtonLook : Component
         };
         float inset = state == ButtonState.Pressed ? SUNK : INSET;
         face?.GameObject.GetComponent<RectTransform>()?.Stretch(inset, inset, inset, inset);
-        if (caption != null) caption.anchoredPosition = state == ButtonState.Pressed ? new Vector2(0, -4) : Vector2.Zero;
+        if (caption != null) caption.anchoredPosition = captionRest + (state == ButtonState.Pressed ? new Vector2(0, -4) : Vector2.Zero);
     }
 
     static Color Darker(Color c, float by) => new(c.r * by, c.g * by, c.b * by, c.a);

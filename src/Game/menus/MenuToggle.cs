@@ -34,7 +34,7 @@ public class MenuToggle : Component
             MenuText.Set(state, on ? "menu_settings_on" : "menu_settings_off");
             if (state.display != null) state.display.color = on ? MenuStyle.TEXT : MenuStyle.DIM;
         }
-        look?.SetRest(on ? ON_FACE : OFF_FACE);
+        look?.SetRest(on ? ON_FACE : OFF_FACE, new Vector2(on ? -KNOB / 2 : KNOB / 2, 0));
         if (knob != null)
         {
             knob.color = on ? MenuStyle.ACID : MenuStyle.DIM;
