@@ -30,7 +30,7 @@ public class KeyboardNavigation : Component
 
     bool IsTop() => SceneMenuController.Instance()?.IsTop(window) == true;
 
-    public List<MenuFocus> Stops() => GameObject.GetComponentsInChildren<MenuFocus>().Where(f => f.CanFocus()).ToList();
+    public List<MenuFocus> Stops() => GameObject.GetComponentsInChildren<MenuFocus>().Where(f => f.CanFocus()).OrderBy(f => f.order).ToList();
 
     public void Move(int step)
     {

@@ -10,6 +10,9 @@ public class MenuFocus : Component
     public Action<int>? adjust;
     public Image? highlight;
     public Button? button;
+    /// <summary>Where the stop comes in the walk: lower first, ties in the order of the tree.</summary>
+    public int order;
+    public const int FIRST = -1;
 
     public bool focused { get; private set; }
 
@@ -35,6 +38,7 @@ public class MenuFocus : Component
     /// <summary>A stop made of a button: the focus outline lies under its node's other graphics.</summary>
     public static MenuFocus On(Button button)
     {
+        if (button.GameObject.GetComponent<MenuFocus>() is { button: not null } made) return made;
         var focus = button.GameObject.GetComponent<MenuFocus>() ?? button.GameObject.AddComponent<MenuFocus>();
         focus.button = button;
         var ring = Ui.Node(button.GameObject, "Focus");

@@ -2,10 +2,19 @@ using System.Numerics;
 using Tenure.Engine.UI;
 using Vexil.Localization;
 
-/// <summary>An on/off setting: a caption and a button that reads its state.</summary>
+/// <summary>
+/// An on/off setting: a caption and a switch that reads its state. On, the switch is filled with its
+/// colour and its knob sits right; off, it is dark with the knob left.
+/// </summary>
 public class MenuToggle : Component
 {
+    public const float KNOB = 28f;
+    static readonly Color OFF_FACE = MenuStyle.NIGHT;
+    static readonly Color ON_FACE = Color.Lerp(MenuStyle.NIGHT, MenuStyle.CYAN, 0.55f);
+
     public RichLocalizedLabel? state;
+    public MenuButtonLook? look;
+    public Image? knob;
     public Func<bool> read = () => false;
     public Action<bool> write = _ => { };
 
@@ -19,7 +28,20 @@ public class MenuToggle : Component
 
     public void Refresh()
     {
-        if (state != null) MenuText.Set(state, read() ? "menu_settings_on" : "menu_settings_off");
+        bool on = read();
+        if (state != null)
+        {
+            MenuText.Set(state, on ? "menu_settings_on" : "menu_settings_off");
+            if (state.display != null) state.display.color = on ? MenuStyle.TEXT : MenuStyle.DIM;
+        }
+        look?.SetRest(on ? ON_FACE : OFF_FACE, new Vector2(on ? -KNOB / 2 : KNOB / 2, 0));
+        if (knob != null)
+        {
+            knob.color = on ? MenuStyle.ACID : MenuStyle.DIM;
+            var rect = knob.GameObject.GetComponent<RectTransform>()!;
+            rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(on ? 1f : 0f, 0.5f);
+            rect.anchoredPosition = new Vector2(on ? -16 : 16, 0);
+        }
     }
 
     public static MenuToggle Make(GameObject parent, string name, float y, string key, Func<bool> read, Action<bool> write)
@@ -31,6 +53,8 @@ public class MenuToggle : Component
         toggle.write = write;
         var button = MenuButton.Make(row, "Switch", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(200, 96), "menu_settings_off", MenuStyle.CYAN, toggle.Flip);
         toggle.state = MenuButton.Caption(button);
+        toggle.look = MenuButton.Look(button);
+        toggle.knob = Ui.Image(Ui.Node(button.GameObject, "Knob", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(KNOB, KNOB)), MenuStyle.DIM);
         toggle.Refresh();
         return toggle;
     }

@@ -9,6 +9,8 @@ using Vexil.Localization;
 public class MenuWindow : Window
 {
     public const float BAR_HEIGHT = 200f;
+    /// <summary>Why the leaderboards item is grey: it opens after three finished games.</summary>
+    public const string LEADERBOARDS_LOCKED_KEY = "menulock_leaderboards";
 
     public AccessCardWindow? accessCardWindow;
     public LeaderboardWindow? leaderboardWindow;
@@ -57,6 +59,8 @@ public class MenuWindow : Window
     {
         SetUp();
         GameplayController.Instance.blockSwipe = true;
+        canShowLeaderboards = LeaderboardsReachable();
+        if (!canShowLeaderboards) leaderboards?.Inactive(LEADERBOARDS_LOCKED_KEY);
         var save = ControllersManager.Instance.saveController;
         if (save.IsSavedGame()) LoadAccessCardFromSave();
         else if (VisiblePanel() == null) ShowOnly(accessCardWindow);
@@ -72,7 +76,7 @@ public class MenuWindow : Window
         unlocks?.Unmark();
         card?.Unmark();
         settings?.Unmark();
-        if (canShowLeaderboards) leaderboards?.Unmark(); else leaderboards?.Inactive();
+        if (canShowLeaderboards) leaderboards?.Unmark(); else leaderboards?.Inactive(LEADERBOARDS_LOCKED_KEY);
     }
 
     public void LoadAccessCardFromSave()

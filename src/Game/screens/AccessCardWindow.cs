@@ -1,4 +1,7 @@
+using System.Numerics;
 using Tenure.Engine.Animation;
+using Tenure.Engine.Core;
+using Tenure.Engine.UI;
 
 /// <summary>The player's identity card, a page of the menu, from which a game starts or continues.</summary>
 public class AccessCardWindow : Window
@@ -6,6 +9,8 @@ public class AccessCardWindow : Window
     public AccessCard? accessCard;
     public Animator? animator;
     public int startId;
+    public const string SHOW = "accsess_show";
+    public const float SHOW_SECONDS = 0.3f, SHOW_RISE = 80f;
 
     protected override void Awake()
     {
@@ -13,8 +18,24 @@ public class AccessCardWindow : Window
         windowType = WindowType.AccessCardWindow;
         accessCard ??= GetComponentInChildren<AccessCard>() ?? AddComponent<AccessCard>();
         animator = GetComponent<Animator>() ?? AddComponent<Animator>();
-        animator.AddState("accsess_show", new AnimationClip("accsess_show", 0.2f));
-        animator.AddTransition(null, "accsess_show", Animator.Trigger("accsess_show"));
+        // Menu time may stand still under a pause; the card's entrance runs on real time.
+        animator.unscaledTime = true;
+        animator.AddState(SHOW, ShowClip());
+        animator.AddTransition(null, SHOW, Animator.Trigger(SHOW));
+    }
+
+    /// <summary>The card fades in while it rises into place.</summary>
+    AnimationClip ShowClip()
+    {
+        var clip = new AnimationClip(SHOW, SHOW_SECONDS);
+        var card = accessCard?.GameObject.Children.FirstOrDefault(c => c.name == AccessCard.CARD_NODE);
+        if (card == null) return clip;
+        var rect = Ui.Rect(card);
+        var group = card.GetComponent<CanvasGroup>() ?? card.AddComponent<CanvasGroup>();
+        var rest = rect.anchoredPosition;
+        clip.Track(0f, SHOW_SECONDS, t => group.alpha = t, Ease.OutQuad);
+        clip.Track(0f, SHOW_SECONDS, t => rect.anchoredPosition = rest + new Vector2(0, -SHOW_RISE * (1f - t)), Ease.OutQuad);
+        return clip;
     }
 
     public void SetCardInfo(int startId)
@@ -30,7 +51,8 @@ public class AccessCardWindow : Window
 
     public void LoadCardInfo() => accessCard?.LoadFromSave();
 
-    public override void AfterShow() => animator?.SetTrigger("accsess_show");
+    // Played from its start on every show, also when the last show's clip is still the current state.
+    public override void AfterShow() => animator?.Play(SHOW);
 
     /// <summary>
     /// Opens the game. A game the rules already hold is shown as it stands; only a saved game not yet

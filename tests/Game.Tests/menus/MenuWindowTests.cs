@@ -83,9 +83,10 @@ public class MenuWindowTests : MenusTestBase
     public void The_keyboard_moves_along_the_bar_opens_a_panel_with_Enter_and_confirms_the_exit_only_when_asked()
     {
         LoadAfterTutorial(saved: true);
+        // CLOCK IN leads the walk, then the bar; the greyed leaderboards item is stepped over.
+        Key(KeyCode.Tab);
         Key(KeyCode.Tab);
         Assert.Same(Menu.card!.GetComponent<MenuFocus>(), Menu.navigation!.Current);
-        Key(KeyCode.Right);
         Key(KeyCode.Right);
         Key(KeyCode.Enter);
         Assert.Equal(WindowType.UnlocksWindow, Menu.VisiblePanel()!.windowType);

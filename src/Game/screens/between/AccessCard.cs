@@ -12,6 +12,8 @@ public class AccessCard : Component
     public RichLocalizedLabel? sexText, modText, adressText, placeOfBirth, gmText;
     public Random? rand;
 
+    public const string CARD_NODE = "IdCard";
+
     static SaveController Save => ControllersManager.Instance.saveController;
     static readonly CultureInfo INV = CultureInfo.InvariantCulture;
 
@@ -88,7 +90,7 @@ public class AccessCard : Component
 
     void Build()
     {
-        var card = Ui.Node(GameObject, "IdCard", new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(900, 1060));
+        var card = Ui.Node(GameObject, CARD_NODE, new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(900, 1060));
         Ui.Image(card, Color.white, Tenure.Engine.Rendering.Sprite.Load("Sprites/UI/card"));
         var photo = Ui.Node(card, "Avatar", new Vector2(0f, 1f), new Vector2(50, -50), new Vector2(300, 300));
         Ui.Image(photo, PlayLook.INK);
