@@ -83,7 +83,7 @@ public static class PlayCommand
     /// a fitting one the localization log names the packages to install and raylib's own font is used.</summary>
     public static (string?, string?) Fonts() => LanguageChoice.FontFiles();
 
-    /// <summary>Plays until closed; every press of F12 saves the canvas as the next shot-N.png in the folder.</summary>
+    /// <summary>Plays until closed; every press of F12 saves the canvas as the next shot-N.png in the folder, and the window as window-N.png.</summary>
     static int ShotsOnKey(GameHost host, RaylibWindow window, string folder)
     {
         int shots = 0;
@@ -93,6 +93,9 @@ public static class PlayCommand
             if (!Tenure.Engine.Input.Input.GetKeyDown(Tenure.Engine.Input.KeyCode.F12)) continue;
             int code = SaveScreenshot(window, Path.Combine(folder, "shot-" + ++shots + ".png"));
             if (code != 0) return code;
+            // The canvas leaves out what a wide window draws beside it; the window's own picture shows that.
+            if (!window.SaveScreen(Path.GetFullPath(Path.Combine(folder, "window-" + shots + ".png"))))
+                Console.Error.WriteLine("tenure: could not write the window's screenshot into " + folder);
         }
         return 0;
     }
