@@ -70,7 +70,7 @@ public class MenuFlowTests : IDisposable
         var runs = RunAll(saved: false,
             ("1-choice", F(20), ""),
             ("2-access-card", F(120), $"{F(0)}:Enter"),
-            ("3-new-game", F(240), $"{F(0)}:Enter,{F(100)}:Up,{F(130)}:Enter"));
+            ("3-new-game", F(240), $"{F(0)}:Enter,{F(100)}:Tab,{F(130)}:Enter"));
         Assert.Contains("top window: StartGameWindow", runs[0].stdout);
         Assert.Contains("top window: MenuWindow", runs[1].stdout);
         Assert.Contains("top window: GameplayWindow", runs[2].stdout);
@@ -85,10 +85,11 @@ public class MenuFlowTests : IDisposable
     {
         var runs = RunAll(saved: true,
             ("4-menu-card", F(160), ""),
-            ("5-leaderboards", F(160), $"{F(0)}:Tab,{F(20)}:Right,{F(40)}:Enter"),
+            // CLOCK IN leads the walk; the second Tab reaches the bar.
+            ("5-leaderboards", F(170), $"{F(0)}:Tab,{F(10)}:Tab,{F(30)}:Right,{F(50)}:Enter"),
             // The page opens its first group; the keyboard then walks down past the bar's last item and the achievements button and presses that group.
-            ("6-unlocks", F(200), $"{F(0)}:Tab,{F(20)}:Right,{F(40)}:Right,{F(60)}:Enter,{F(100)}:Down,{F(110)}:Down,{F(120)}:Down,{F(130)}:Enter"),
-            ("7-settings", F(160), $"{F(0)}:Tab,{F(20)}:Right,{F(40)}:Right,{F(60)}:Right,{F(80)}:Enter"),
+            ("6-unlocks", F(210), $"{F(0)}:Tab,{F(10)}:Tab,{F(30)}:Right,{F(50)}:Right,{F(70)}:Enter,{F(110)}:Down,{F(120)}:Down,{F(130)}:Down,{F(140)}:Enter"),
+            ("7-settings", F(170), $"{F(0)}:Tab,{F(10)}:Tab,{F(30)}:Right,{F(50)}:Right,{F(70)}:Right,{F(90)}:Enter"),
             ("8-exit", F(160), $"{F(0)}:Escape"));
         for (int i = 0; i < 4; i++) Assert.Contains("top window: MenuWindow", runs[i].stdout);
         Assert.Contains("top window: ExitPopup", runs[4].stdout);
