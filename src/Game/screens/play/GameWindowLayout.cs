@@ -80,7 +80,8 @@ public static class GameWindowLayout
     {
         var node = Ui.Node(parent, name, anchor, position, new Vector2(190, 96));
         Ui.Image(node, PlayLook.PANEL_LIGHT, Sprite.Load("Sprites/UI/passiveBg"), raycast: true).color = edge.WithAlpha(0.9f);
-        LocalizedUi.Label(Ui.Node(node, "Text"), textKey, 36, PlayLook.TEXT, bold: true);
+        // Inset from the frame, so a long caption ("WIADOMOŚCI") shrinks inside it instead of touching it.
+        LocalizedUi.Label(Ui.Node(node, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(162, 80)), textKey, 36, PlayLook.TEXT, bold: true);
         node.AddComponent<Button>().AddListener(action);
     }
 
