@@ -41,6 +41,11 @@ public sealed class WindowTour : ScreensTestBase
         run.Seconds(2.5f);
         Collect("meeting");
         Open(WindowType.InventoryWindow, "inventory");
+        // The test content's own news has no texts in the packaged languages; a shipped one does.
+        var news = (NewsWindow)W(WindowType.NewsWindow);
+        news.NewGameReset();
+        news.AddNews(new NewsData { id = 308, title = "n308_ti", body = "n308_bo", shortBody = "n308_fe" });
+        Open(WindowType.NewsWindow, "news");
         ((GameOverWindow)W(WindowType.EndGameWindow)).ShowEnding(new EndingData { id = 1, text_death = "menu_end_new_game" });
         run.Seconds(1.5f);
         Collect("game over");
