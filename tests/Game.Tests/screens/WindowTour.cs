@@ -51,7 +51,9 @@ public sealed class WindowTour : ScreensTestBase
         Collect("game over");
 
         Open(WindowType.MenuWindow, "menu and access card");
-        Menu.OpenUnlocksWindow(); run.Seconds(1f); Collect("personnel files");
+        // Met characters show their names and addresses, the longest lines of the page.
+        foreach (var character in GameData.Instance.characterList) PlayerPrefsController.UnlockCharacter(character.id);
+        Menu.OpenUnlocksWindow(); run.Seconds(1.5f); Collect("personnel files");
         Menu.OpenLeaderboardWindow(); run.Seconds(1f); Collect("hall of tenure");
         Menu.OpenSettingWindow(); run.Seconds(1f); Collect("settings");
         Open(WindowType.StartGameWindow, "choice");
