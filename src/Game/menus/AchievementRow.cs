@@ -3,7 +3,7 @@ using Tenure.Engine.Rendering;
 using Tenure.Engine.UI;
 using Vexil.Localization;
 
-/// <summary>One achievement in the achievements window: a badge, the title, the description and the earned mark.</summary>
+/// <summary>One achievement in the achievements window: its group's icon (lit when earned), the title, the description and the earned mark.</summary>
 public class AchievementRow : Component
 {
     public const float WIDTH = 1000f, HEIGHT = 176f;
@@ -15,7 +15,15 @@ public class AchievementRow : Component
     public Image? background, accent, badge;
     public RichLocalizedLabel? title, description, mark;
     public CanvasGroup group = null!;
-    Sprite? earnedBadge, lockedBadge;
+
+    // One sprite per group, shared by every row of the list.
+    static readonly Dictionary<AchievementGroup, Sprite?> icons = new();
+
+    static Sprite? Icon(AchievementGroup group)
+    {
+        if (!icons.TryGetValue(group, out var sprite)) icons[group] = sprite = Sprite.Load(AchievementGroups.Sprite(group));
+        return sprite;
+    }
 
     public bool Earned => entry?.earned ?? false;
 
@@ -31,9 +39,7 @@ public class AchievementRow : Component
         var card = Ui.Node(back, "Face");
         row.group = card.AddComponent<CanvasGroup>();
         row.group.blocksRaycasts = false;
-        row.earnedBadge = Sprite.Load("Sprites/UI/dot");
-        row.lockedBadge = Sprite.Load("Sprites/UI/ring");
-        row.badge = Ui.Image(Ui.Node(card, "Badge", new Vector2(0f, 0.5f), new Vector2(34, 0), new Vector2(92, 92)), MenuStyle.DIM, row.lockedBadge);
+        row.badge = Ui.Image(Ui.Node(card, "Badge", new Vector2(0f, 0.5f), new Vector2(34, 0), new Vector2(92, 92)), MenuStyle.DIM);
         row.badge.preserveAspect = true;
         row.title = Text(card, "Title", new Vector2(150, -14), new Vector2(620, 64), MenuStyle.BODY, MenuStyle.TEXT, TextAlign.Left);
         row.mark = Text(card, "Mark", new Vector2(780, -14), new Vector2(196, 64), MenuStyle.SMALL * 0.85f, MenuStyle.DIM, TextAlign.Right);
@@ -66,7 +72,7 @@ public class AchievementRow : Component
         var highlight = MenuStyle.ACID;
         accent!.color = earned ? highlight : MenuStyle.DIM;
         background!.color = earned ? MenuStyle.ROW : LOCKED_ROW;
-        badge!.sprite = earned ? earnedBadge : lockedBadge;
+        badge!.sprite = Icon(value.group);
         badge.color = earned ? highlight : MenuStyle.DIM;
         title!.display!.color = earned ? MenuStyle.TEXT : MenuStyle.DIM;
         mark!.display!.color = earned ? highlight : MenuStyle.DIM;

@@ -1,5 +1,9 @@
 /// <summary>One row of the achievements window.</summary>
-public sealed record AchievementEntry(int number, string id, string title, string description, bool earned);
+public sealed record AchievementEntry(int number, string id, string title, string description, bool earned)
+{
+    // An achievement the table lacks, or earned in a way it does not know, sits with the meetings.
+    public AchievementGroup group { get; init; }
+}
 
 /// <summary>
 /// What the achievements window lists: all of the game's achievements, earned or not, titled from the
@@ -19,7 +23,10 @@ public static class AchievementsBoard
             var id = GameServicesIds.Achievement(n);
             var row = content.FirstOrDefault(a => a.id == n);
             // An achievement the table lacks still shows, under its identifier, so the list is never short.
-            list.Add(new AchievementEntry(n, id, row?.title is { Length: > 0 } t ? t : id, row?.description ?? "", earned.Contains(id)));
+            list.Add(new AchievementEntry(n, id, row?.title is { Length: > 0 } t ? t : id, row?.description ?? "", earned.Contains(id))
+            {
+                group = row == null ? AchievementGroup.Meetings : AchievementGroups.Of(row.earnMethod, row.earnVariable) ?? AchievementGroup.Meetings,
+            });
         }
         return list;
     }

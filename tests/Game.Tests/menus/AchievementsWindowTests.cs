@@ -75,6 +75,43 @@ public class AchievementsWindowTests : MenusTestBase
         Assert.Equal(end, Board.ScrollOffset);
     }
 
+    static List<AchievementData> ShippedTable()
+    {
+        var text = File.ReadAllText(Path.Combine(ContentSandbox.RepoRoot, "Resources", "TSV", DataLoader.ACHIEVEMENTS + ".txt"));
+        var record = new GameDataSO();
+        new DataLoader(record, name => name == DataLoader.ACHIEVEMENTS ? Vexil.GoogleDriveAccess.TSVData.GetDataFromTSVText(text, 2) : null).LoadAchievements();
+        return record.gameData!.achievementList;
+    }
+
+    [Fact]
+    public void Each_row_shows_its_groups_icon_lit_when_earned_and_dim_when_not_and_every_shipped_achievement_has_a_group()
+    {
+        var table = ShippedTable();
+        Assert.Equal(GameServicesIds.COUNT, table.Count);
+        foreach (var a in table)
+            Assert.True(AchievementGroups.Of(a.earnMethod, a.earnVariable) != null, "achievement " + a.id + " (" + a.earnMethod + ") has no group");
+        Assert.Equal(Enum.GetValues<AchievementGroup>(), table.Select(a => AchievementGroups.Of(a.earnMethod, a.earnVariable)!.Value).Distinct().Order());
+
+        OpenFromTheMenu();
+        var before = GameData.Instance.achievementList;
+        GameData.Instance.achievementList = table;
+        try
+        {
+            // 43 and 44 are both ranks reached, 15 is the first item bought.
+            Board.SetEntries(AchievementsBoard.Entries(new[] { GameServicesIds.Achievement(43) }));
+            AchievementRow earned = Board.rows[43], missing = Board.rows[44], item = Board.rows[15];
+            Assert.Equal(new[] { AchievementGroup.Ranks, AchievementGroup.Ranks, AchievementGroup.Items }, new[] { earned, missing, item }.Select(r => r.entry!.group));
+            Assert.NotNull(earned.badge!.sprite);
+            Assert.Equal(earned.badge.sprite!.file, missing.badge!.sprite!.file);
+            Assert.NotEqual(earned.badge.sprite.file, item.badge!.sprite!.file);
+            Assert.True(File.Exists(earned.badge.sprite.file));
+            Assert.Equal(MenuStyle.ACID, earned.badge.color);
+            Assert.Equal(MenuStyle.DIM, missing.badge.color);
+            Assert.NotEqual(earned.badge.color, missing.badge.color);
+        }
+        finally { GameData.Instance.achievementList = before; }
+    }
+
     public override void Dispose()
     {
         base.Dispose();
