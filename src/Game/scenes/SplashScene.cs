@@ -17,6 +17,7 @@ public static class SplashScene
         var logo = Ui.Image(logoNode, Look.CYAN.WithAlpha(0f), Sprite.Load("Sprites/UI/logo"));
         logo.preserveAspect = true;
         logo.material = new Material("Glitch");
+        // The game's name, the same in every language, drawn before any language is loaded.
         var title = Ui.Label(Ui.Node(canvas, "Title", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000, 160)), "TENURE", 120, Look.TEXT.WithAlpha(0f), bold: true);
 
         canvas.AddComponent<SplashScreenScript>();

@@ -162,8 +162,8 @@ public sealed class CompiledTypes
                 var mr = member.DecodeMethodSignature(names, null);
                 return [.. parent, .. mr.ReturnType, .. mr.ParameterTypes.SelectMany(p => p)];
             case HandleKind.MethodSpecification:
-                var spec = md.GetMethodSpecification((MethodSpecificationHandle)h);
-                return [.. Entity(spec.Method, names), .. spec.DecodeSignature(names, null).SelectMany(t => t)];
+                var generic = md.GetMethodSpecification((MethodSpecificationHandle)h);
+                return [.. Entity(generic.Method, names), .. generic.DecodeSignature(names, null).SelectMany(t => t)];
             default: return ImmutableArray<string>.Empty;
         }
     }
