@@ -2,33 +2,31 @@ using SkiaSharp;
 
 namespace Tenure.Tools.AssetGen;
 
-/// <summary>Item icons chosen by the words in their ids, the five standings' glyphs and the marker shapes.</summary>
+/// <summary>Item icons, the five standings' glyphs and the marker shapes.</summary>
 public static class Icons
 {
+    /// <summary>Big enough for the pop-up's icon; the bar shows it at about a third of this.</summary>
+    public const int ITEM_SIZE = 256;
+
+    /// <summary>The item's glyph in its family's colour and frame, with its level's pips.</summary>
     public static SKBitmap Item(string id, int size)
     {
-        var seed = new Seed(id);
+        var name = ItemGlyphs.Name(id);
+        var family = ItemFamily.Of(name);
+        int rank = ItemGlyphs.Rank(name);
+        int level = ItemGlyphs.PenLevel(rank);
         var (bitmap, c) = Png.New(size, size);
-        var neon = seed.Pick(Png.NEONS);
         c.Scale(size / 128f);
-        using (var plate = Png.Fill(Png.Mix(Png.NIGHT, neon, 0.18f))) c.DrawRoundRect(8, 8, 112, 112, 18, 18, plate);
-        using (var edge = Png.Stroke(neon.WithAlpha(160), 2)) c.DrawRoundRect(8, 8, 112, 112, 18, 18, edge);
-        using var line = Png.Stroke(neon, 6);
-        using var glow = Png.Glow(neon, 8, 5);
-        foreach (var paint in new[] { glow, line }) Glyph(c, Kind(id), paint, seed);
+        ItemFrames.Draw(c, family, level);
+        using (var halo = ItemPen.Halo(family.Accent, level)) ItemGlyphs.Draw(c, name, halo);
+        using (var crisp = ItemPen.Crisp(family.Accent, level)) ItemGlyphs.Draw(c, name, crisp);
+        ItemFrames.Pips(c, family, rank);
         c.Dispose();
-        Png.Glitch(bitmap, seed, 2, 0.04f);
+        Png.Glitch(bitmap, new Seed(id), 2, 0.03f);
         return bitmap;
     }
 
-    static string Kind(string id)
-    {
-        foreach (var kind in new[] { "eye", "calc", "bg", "bribe", "coin", "gun", "card", "pill", "chip" })
-            if (id.Contains(kind, StringComparison.Ordinal)) return kind;
-        return "chip";
-    }
-
-    static void Glyph(SKCanvas c, string kind, SKPaint p, Seed seed)
+    static void StatGlyph(SKCanvas c, string kind, SKPaint p, Seed seed)
     {
         switch (kind)
         {
@@ -40,11 +38,6 @@ public static class Icons
                 }
                 c.DrawCircle(64, 64, 12, p);
                 break;
-            case "calc":
-                c.DrawRoundRect(36, 24, 56, 80, 6, 6, p);
-                c.DrawRect(46, 34, 36, 16, p);
-                for (int r = 0; r < 2; r++) for (int k = 0; k < 3; k++) c.DrawPoint(48 + k * 16, 66 + r * 16, p);
-                break;
             case "bg":
                 using (var shield = new SKPath())
                 {
@@ -53,27 +46,6 @@ public static class Icons
                     c.DrawPath(shield, p);
                 }
                 c.DrawLine(64, 40, 64, 84, p);
-                break;
-            case "bribe":
-            case "coin":
-                c.DrawCircle(64, 64, 36, p);
-                c.DrawLine(64, 44, 64, 84, p);
-                c.DrawLine(52, 54, 76, 54, p);
-                c.DrawLine(52, 74, 76, 74, p);
-                break;
-            case "gun":
-                c.DrawLine(28, 52, 100, 52, p);
-                c.DrawLine(28, 52, 28, 66, p);
-                c.DrawLine(28, 66, 60, 66, p);
-                c.DrawLine(50, 66, 44, 96, p);
-                break;
-            case "card":
-                c.DrawRoundRect(24, 38, 80, 52, 6, 6, p);
-                c.DrawLine(24, 54, 104, 54, p);
-                break;
-            case "pill":
-                c.DrawRoundRect(30, 48, 68, 32, 16, 16, p);
-                c.DrawLine(64, 48, 64, 80, p);
                 break;
             default:
                 c.DrawRect(40, 40, 48, 48, p);
@@ -96,13 +68,13 @@ public static class Icons
         using var p = Png.Stroke(SKColors.White, 9);
         switch (index)
         {
-            case 0: Glyph(c, "eye", p, new Seed("stat0")); break;
+            case 0: StatGlyph(c, "eye", p, new Seed("stat0")); break;
             case 1:
                 c.DrawRoundRect(34, 50, 60, 46, 10, 10, p);
                 for (int k = 0; k < 4; k++) c.DrawLine(42 + k * 15, 50, 42 + k * 15, 34, p);
                 c.DrawLine(34, 64, 22, 56, p);
                 break;
-            case 2: Glyph(c, "bg", p, new Seed("stat2")); break;
+            case 2: StatGlyph(c, "bg", p, new Seed("stat2")); break;
             case 3:
                 using (var pulse = new SKPath())
                 {
@@ -111,7 +83,7 @@ public static class Icons
                     c.DrawPath(pulse, p);
                 }
                 break;
-            default: Glyph(c, "chip", p, new Seed("stat4")); break;
+            default: StatGlyph(c, "chip", p, new Seed("stat4")); break;
         }
         c.Dispose();
         return bitmap;

@@ -38,7 +38,7 @@ foreach (var id in Ids.Portraits(tables)) Put(Portraits.Draw(id, 384, framed: fa
 foreach (var id in Ids.Backgrounds(tables)) Put(Scenery.Skyline(id, 384, 384), "CharacterBackgrounds", id);
 foreach (var id in Ids.Logos(tables)) Put(Scenery.Logo(id, 256), "Logos", id);
 foreach (var id in Ids.Pasts(tables)) Put(Portraits.Draw(id, 256, framed: true), "Avatars", id);
-foreach (var id in Ids.Items(tables)) Put(Icons.Item(id, 128), "Items", id);
+foreach (var id in Ids.Items(tables)) Put(Icons.Item(id, Icons.ITEM_SIZE), "Items", id);
 for (int i = 0; i < 5; i++) Put(Icons.Stat(i, 128), "Stats", "Stat" + i);
 foreach (var kind in new[] { "statHex", "statUp", "statDown" }) Put(Icons.Marker(kind, 96), "Markers", kind);
 Put(Scenery.Stars(lit: false), "Stars", "darkStars");
