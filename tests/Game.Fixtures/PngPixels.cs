@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-/// <summary>Just enough PNG reading for checks: 8-bit RGB or RGBA, not interlaced.</summary>
+/// <summary>Just enough PNG reading for checks of screenshots and packaged pictures: 8-bit RGB or RGBA, not interlaced.</summary>
 public sealed class PngPixels
 {
     public readonly int width, height;
@@ -20,6 +20,8 @@ public sealed class PngPixels
         int i = (y * width + x) * 4;
         return (rgba[i], rgba[i + 1], rgba[i + 2]);
     }
+
+    public byte AlphaAt(int x, int y) => rgba[(y * width + x) * 4 + 3];
 
     public int DistinctColours(int step = 7)
     {
