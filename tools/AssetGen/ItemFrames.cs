@@ -21,7 +21,8 @@ public static class ItemFrames
     public static void Pips(SKCanvas c, ItemFamily family, int count)
     {
         if (count <= 0) return;
-        float y = family.Frame == ItemFrame.Hexagon ? 110.8f : 117f;
+        // On the frame's lower edge: the hexagon's flat side sits higher than the others'.
+        float y = family.Frame == ItemFrame.Hexagon ? 64 + 56 * MathF.Cos(MathF.PI / 6) : 117f;
         using var rim = Png.Fill(Png.Mix(Png.NIGHT, family.Accent, 0.16f));
         using var glow = Png.Fill(family.Accent);
         glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
@@ -40,7 +41,7 @@ public static class ItemFrames
         switch (frame)
         {
             case ItemFrame.Octagon: return Scenery.Polygon(64, 64, r / MathF.Cos(MathF.PI / 8), 8, 22.5f);
-            case ItemFrame.Hexagon: return Scenery.Polygon(64, 64, r * 1.08f, 6, 30);
+            case ItemFrame.Hexagon: return Scenery.Polygon(64, 64, r + 2, 6, 30);
             case ItemFrame.Circle:
                 var circle = new SKPath();
                 circle.AddCircle(64, 64, r);

@@ -3,15 +3,18 @@ using Tenure.Tools.AssetGen;
 using static Tenure.Tools.AssetGen.Synth;
 
 // Draws and synthesises the game's packaged pictures and sounds. The same code gives the same files.
-// usage: assetgen [--out RESOURCES_DIR] [--tsv TABLES_DIR]
+// usage: assetgen [--out RESOURCES_DIR] [--tsv TABLES_DIR] [--sheet CONTACT_SHEET_PNG] | assetgen --check
 string root = FindRoot();
 string output = Path.Combine(root, "Resources");
 string tables = Path.Combine(root, "Resources", "TSV");
+string sheet = Path.Combine(root, "docs", "art", "contact-sheet.png");
+if (args.Contains("--check")) return DeterminismCheck.Run(tables);
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
     if (args[i] == "--out") output = args[i + 1];
     else if (args[i] == "--tsv") tables = args[i + 1];
-    else { Console.Error.WriteLine("assetgen: unknown option " + args[i] + "; usage: assetgen [--out DIR] [--tsv DIR]"); return 2; }
+    else if (args[i] == "--sheet") sheet = args[i + 1];
+    else { Console.Error.WriteLine("assetgen: unknown option " + args[i] + "; usage: assetgen [--out DIR] [--tsv DIR] [--sheet FILE] | assetgen --check"); return 2; }
 }
 string sprites = Path.Combine(output, "Sprites");
 int files = 0;
@@ -67,7 +70,10 @@ Sound("progressBar", Sweep(0.5f, 300, 900, Square, seed: 9));
 Sound("gameOver", Sequence(Sweep(0.3f, 392, 380, Saw), Sweep(0.3f, 311, 300, Saw), Sweep(0.9f, 196, 60, Saw, noise: 0.4f, seed: 10)));
 Sound("musicTheme", Theme(), MUSIC_RATE);
 
-Console.WriteLine($"assetgen: wrote {files} files, {bytes / 1024} KiB, into {output}");
+// Last, so it shows whatever the steps above wrote.
+Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(sheet))!);
+int pictures = ContactSheet.Write(sprites, sheet);
+Console.WriteLine($"assetgen: wrote {files} files, {bytes / 1024} KiB, into {output}; contact sheet of {pictures} pictures: {sheet}");
 return 0;
 
 static string FindRoot()
