@@ -7,6 +7,7 @@ public static class CardColumns
     public const string PACK = "pack";
     public const string TABLE = "table";
     public const string IS_DEFAULT = "is_default";
+    public const string IS_RARE = "is_rare";
 
     // Triggers, in the pack list and in card tables.
     public const string NEEDED_TAGS = "needed_tags";
@@ -51,7 +52,7 @@ public static class CardColumns
     public static readonly string[] TRIGGER = new[] { NEEDED_TAGS, EXCLUDING_TAGS, WALLET, ROUNDS, CORP_STAND, CORP_FUNDS }.Concat(STATS).ToArray();
 
     public static readonly string[] PACK_REQUIRED = { PACK, TABLE };
-    public static readonly string[] PACK_ALL = new[] { PACK, TABLE, IS_DEFAULT }.Concat(TRIGGER).ToArray();
+    public static readonly string[] PACK_ALL = new[] { PACK, TABLE, IS_DEFAULT, IS_RARE }.Concat(TRIGGER).ToArray();
 
     public static readonly string[] CARD_REQUIRED = { ID, CHARACTER, TITLE, DESC, QUESTION, ANSWER_L, ANSWER_R };
     public static readonly string[] CARD_ALL = new[]

@@ -28,6 +28,7 @@ public sealed class CardPackLoader
                 cardContainer = new CardContainer
                 {
                     isDefault = cells.Flag(CardColumns.IS_DEFAULT),
+                    isRare = cells.Flag(CardColumns.IS_RARE),
                     trigger = cells.Trigger(),
                 },
             };

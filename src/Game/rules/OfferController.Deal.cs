@@ -142,7 +142,9 @@ public partial class OfferController
                 drawedCards.Add(card);
                 picked.Add(card);
                 if (card.isSpecial) specialCardCounter++;
-                else usedDefaultDeck.Add(card);
+                // A special default card goes to the used pile too, where it stays: the saved used list is then what
+                // keeps a continued game from dealing it again when its pack enters play afresh.
+                usedDefaultDeck.Add(card);
             }
             else if (misses >= MAX_REJECTIONS) break;
             else misses++;

@@ -48,6 +48,13 @@ public static class ReportText
         Line($"  achievement tags never held ({r.watchedTagsNeverHeld.Count}): " + List(r.watchedTagsNeverHeld));
         Line($"  items never held ({r.itemsNeverHeld.Count}): " + List(r.itemsNeverHeld));
         Line($"  usable items held but never used ({r.usableItemsNeverUsed.Count}): " + List(r.usableItemsNeverUsed));
+        Line($"  cards dealt in fewer than {F(100 * SimulationReport.RARE_SHARE)}% of games ({r.rareCards.Count}): " + List(r.rareCards.Select(c => c.id + " (" + c.games + ")").ToList()));
+        Line($"  cards of packs meant to be rare ({r.rarePackCards.Count}): " + List(r.rarePackCards.Select(c => c.id + " (" + c.games + ")").ToList()));
+        Line();
+        Line($"Balance: {Pct((int)Math.Round(r.capShare * r.games), r.games)} still playing at the limit; "
+            + string.Join(", ", r.rankAtLeast.Where(p => p.Key is 5 or 10).Select(p => "rank " + p.Key + "+ in " + F(100 * p.Value) + "%"))
+            + $"; {F(r.itemsUsedPerGame)} items used and {F(r.skipsPerGame)} cards put off a game");
+        Line("  arcs finished: " + (r.arcs.Count == 0 ? "none" : string.Join(", ", r.arcs.Select(p => p.Key + " " + F(100 * p.Value) + "%"))));
         if (r.logLines.Count > 0)
         {
             Line();

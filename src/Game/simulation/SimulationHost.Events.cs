@@ -8,6 +8,7 @@ public sealed partial class SimulationHost
         var flow = Flow;
         tally.weeks++;
         CheckWeek(round);
+        tally.weekly.Add(round, StatisticsController.Instance.GetStatisticValue);
         game.highestRank = Math.Max(game.highestRank, flow.currentStand.standId);
         if (flow.youLose) game.cause = LossCause(flow);
         else if (round >= options.maxWeeks)
@@ -40,6 +41,7 @@ public sealed partial class SimulationHost
     {
         if (reloading) return;
         SimulationTally.Count(tally.cardsDealt, card.id);
+        cardsThisGame.Add(card.id);
         shownThisWeek.Add(card.id);
     }
 

@@ -36,6 +36,7 @@ public sealed partial class SimulationHost : IDisposable
     readonly HashSet<string> tagsThisGame = new(StringComparer.Ordinal);
     readonly HashSet<string> itemsThisGame = new(StringComparer.Ordinal);
     readonly HashSet<string> packsThisGame = new(StringComparer.Ordinal);
+    readonly HashSet<int> cardsThisGame = new();
     // The packs in play in the last weeks counted, and for how many weeks in a row.
     readonly List<string> packsRunning = new();
     int packsRun;
@@ -100,7 +101,7 @@ public sealed partial class SimulationHost : IDisposable
         respondedThisWeek = 0;
         reloadedThisWeek = false;
         skipReturns.Clear();
-        tagsThisGame.Clear(); itemsThisGame.Clear(); packsThisGame.Clear();
+        tagsThisGame.Clear(); itemsThisGame.Clear(); packsThisGame.Clear(); cardsThisGame.Clear();
         packsRunning.Clear();
         packsRun = 0;
 
@@ -226,6 +227,7 @@ public sealed partial class SimulationHost : IDisposable
         if (game.end != GameEnd.Ending) game.cause = null;
         foreach (var id in tagsThisGame) SimulationTally.Count(tally.tagsHeld, id);
         foreach (var id in itemsThisGame) SimulationTally.Count(tally.itemsHeld, id);
+        foreach (var id in cardsThisGame) SimulationTally.Count(tally.cardGames, id);
         CountPackRun();
         foreach (var id in packsThisGame) SimulationTally.Count(tally.packGames, id);
         foreach (var entry in Log.Captured)

@@ -9,7 +9,8 @@ public abstract class SimulationPolicy
     public const string RANDOM = "random";
     public const string GREEDY = "greedy";
     public const string CAUTIOUS = "cautious";
-    public static readonly string[] NAMES = { RANDOM, GREEDY, CAUTIOUS };
+    public const string EXPERT = "expert";
+    public static readonly string[] NAMES = { RANDOM, GREEDY, CAUTIOUS, EXPERT };
 
     protected readonly Random random;
 
@@ -27,6 +28,7 @@ public abstract class SimulationPolicy
         RANDOM => new RandomPolicy(random),
         GREEDY => new GreedyPolicy(random),
         CAUTIOUS => new CautiousPolicy(random),
+        EXPERT => new ExpertPolicy(random),
         _ => null,
     };
 

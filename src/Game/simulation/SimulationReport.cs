@@ -1,7 +1,7 @@
 using System.Text.Json;
 
 /// <summary>How a run of simulated games went, and what of the content they never reached.</summary>
-public sealed class SimulationReport
+public sealed partial class SimulationReport
 {
     /// <summary>Tags that achievements watch: every one should be earned in some game.</summary>
     public static readonly string[] WATCHED_TAGS =
@@ -21,6 +21,7 @@ public sealed class SimulationReport
         public int endings;
         public int fired;
         public int weekLimit;
+        public SortedDictionary<int, int> weeksHistogram = new();
     }
 
     public sealed class PackSummary
@@ -101,6 +102,7 @@ public sealed class SimulationReport
                 endings = group.Count(r => r.end == GameEnd.Ending),
                 fired = group.Count(r => r.end == GameEnd.Fired),
                 weekLimit = group.Count(r => r.end == GameEnd.WeekLimit),
+                weeksHistogram = Histogram(group.Select(r => r.weeks)),
             });
         }
         foreach (var r in records)
@@ -129,6 +131,7 @@ public sealed class SimulationReport
         report.itemsNeverHeld = data.itemList.Select(i => i.id).Distinct().Where(id => !tally.itemsHeld.ContainsKey(id)).OrderBy(id => id, StringComparer.Ordinal).ToList();
         report.usableItemsNeverUsed = data.itemList.Where(i => i.isUseable).Select(i => i.id).Distinct()
             .Where(id => tally.itemsHeld.ContainsKey(id) && !tally.itemsUsed.ContainsKey(id)).OrderBy(id => id, StringComparer.Ordinal).ToList();
+        report.AddBalance(records, tally);
         foreach (var (k, v) in tally.cardsDealt) report.cardsDealt[k] = v;
         foreach (var (k, v) in tally.tagsHeld) report.tagsHeld[k] = v;
         foreach (var (k, v) in tally.itemsHeld) report.itemsHeld[k] = v;

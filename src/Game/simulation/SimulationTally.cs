@@ -2,6 +2,9 @@
 public sealed class SimulationTally
 {
     public readonly Dictionary<int, int> cardsDealt = new();
+    /// <summary>Per card: the games in which it was dealt at least once.</summary>
+    public readonly Dictionary<int, int> cardGames = new();
+    public readonly WeeklyStandings weekly = new();
     public readonly Dictionary<int, int> endingsShown = new();
     /// <summary>Per tag, item and pack: the number of games in which it was held or opened.</summary>
     public readonly Dictionary<string, int> tagsHeld = new(StringComparer.Ordinal);

@@ -10,8 +10,8 @@ public static class SimulateCommand
 {
     const string HELP = """
         usage:
-          tenure simulate --games N --seed S --policy random|greedy|cautious [--start ID] [--json]
-                          [--max-weeks W] [--reload-every K] [--content FILE]
+          tenure simulate --games N --seed S --policy random|greedy|cautious|expert[,...] [--start ID]
+                          [--json] [--report DIR] [--max-weeks W] [--reload-every K] [--content FILE]
 
         Plays N whole games headless through the real rules and reports the weeks played (median and
         quartiles) per starting character, promotions and ranks, how each game ended (which ending,
@@ -26,8 +26,13 @@ public static class SimulateCommand
                               random    coin flips; skips and uses items now and then
                               greedy    the answer whose changes add up to the most right now
                               cautious  keeps every statistic away from its losing bound
+                              expert    looks one card ahead, keeps every value from its edges,
+                                        buys what lifts its weakest standing
+                            several, split by commas, play one run each with the same seed
           --start ID        every game with this starting character (default: all in turn)
-          --json            the report as JSON instead of text
+          --json            the report as JSON instead of text (an array for several policies)
+          --report DIR      also writes DIR/index.html with charts (weeks, ends, ranks, standings
+                            by week) and tables (arcs, rare and never-dealt cards)
           --max-weeks W     a game still running after week W stops there (default 200)
           --reload-every K  one answer in K is saved, reloaded by a fresh program and compared;
                             0 never (default 100)
@@ -46,12 +51,13 @@ public static class SimulateCommand
         }
         var options = new SimulationOptions();
         var json = false;
-        string? content = null;
+        string? content = null, reportDir = null;
+        var policies = new List<string> { options.policy };
         for (int i = 0; i < args.Length; i++)
         {
             var name = args[i];
             if (name == "--json") { json = true; continue; }
-            if (name is not ("--games" or "--seed" or "--policy" or "--start" or "--max-weeks" or "--reload-every" or "--content"))
+            if (name is not ("--games" or "--seed" or "--policy" or "--start" or "--max-weeks" or "--reload-every" or "--content" or "--report"))
                 return Fail("unknown option \"" + name + "\" (see tenure simulate --help)", 2);
             if (i + 1 >= args.Length) return Fail(name + " needs a value (see tenure simulate --help)", 2);
             var value = args[++i];
@@ -62,8 +68,8 @@ public static class SimulateCommand
                 "--max-weeks" => Int(value, 1, out options.maxWeeks),
                 "--reload-every" => Int(value, 0, out options.reloadEvery),
                 "--start" => Int(value, int.MinValue, out var start) ?? Assign(() => options.startId = start),
-                "--policy" => SimulationPolicy.NAMES.Contains(value) ? Assign(() => options.policy = value)
-                    : "is \"" + value + "\"; use " + string.Join(", ", SimulationPolicy.NAMES),
+                "--policy" => Policies(value, policies),
+                "--report" => Assign(() => reportDir = value),
                 _ => Assign(() => content = value),
             };
             if (error != null) return Fail(name + " " + error, 2);
@@ -77,19 +83,56 @@ public static class SimulateCommand
             return Fail("--start " + id + " is not a starting character of the content; use one of "
                 + string.Join(", ", DataBridge.GetAllStartStats().Select(s => s.id)), 2);
 
-        SimulationReport report;
+        var reports = new List<SimulationReport>();
+        foreach (var policy in policies)
+        {
+            options.policy = policy;
+            try
+            {
+                reports.Add(Simulator.Run(options, Progress(options.games, policy)));
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return Fail("the simulation stopped: " + e.GetType().Name + ": " + e.Message + " (is the content record whole? rebuild it with tenure content build)", 1);
+            }
+        }
+        if (json) Console.Write((reports.Count == 1 ? reports[0].ToJson() : "[\n" + string.Join(",\n", reports.Select(r => r.ToJson())) + "\n]") + "\n");
+        else foreach (var report in reports) Console.Write(ReportText.Of(report) + (reports.Count > 1 ? "\n" : ""));
+        if (reportDir != null)
+        {
+            var error = WriteReport(reportDir, reports);
+            if (error != null) return Fail(error, 1);
+        }
+        var violations = reports.Sum(r => r.violationCount);
+        if (violations > 0)
+            return Fail(violations + " invariant violations: the rules broke a promise (the report lists the first ones with their seeds)", 1);
+        return 0;
+    }
+
+    // Apart, so that the charting library is loaded only by a run that draws charts.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static string? WriteReport(string dir, List<SimulationReport> reports)
+    {
         try
         {
-            report = Simulator.Run(options, Progress(options.games));
+            var page = Tenure.SimReport.HtmlReport.Write(dir, reports);
+            Console.Error.WriteLine("tenure simulate: wrote " + page);
+            return null;
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or TypeInitializationException or DllNotFoundException)
         {
-            return Fail("the simulation stopped: " + e.GetType().Name + ": " + e.Message + " (is the content record whole? rebuild it with tenure content build)", 1);
+            return "could not write the report to " + dir + ": " + e.Message;
         }
-        Console.Write(json ? report.ToJson() + "\n" : ReportText.Of(report));
-        if (report.violationCount > 0)
-            return Fail(report.violationCount + " invariant violations: the rules broke a promise (the report lists the first ones with their seeds)", 1);
-        return 0;
+    }
+
+    static string? Policies(string value, List<string> policies)
+    {
+        var names = value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var unknown = names.FirstOrDefault(n => !SimulationPolicy.NAMES.Contains(n));
+        if (names.Length == 0 || unknown != null) return "is \"" + (unknown ?? value) + "\"; use " + string.Join(", ", SimulationPolicy.NAMES) + " (several split by commas)";
+        policies.Clear();
+        policies.AddRange(names.Distinct());
+        return null;
     }
 
     static string? Assign(Action set)
@@ -131,17 +174,17 @@ public static class SimulateCommand
         }
     }
 
-    // A line on the error stream at most once a second, so long runs show they are moving.
-    static Action<int> Progress(int games)
+    // A line on the error stream every 5 % of the games, so long runs show they are moving and how fast.
+    static Action<int> Progress(int games, string policy)
     {
         var watch = Stopwatch.StartNew();
-        var last = 0L;
+        var step = Math.Max(1, games / 20);
         return played =>
         {
-            var now = watch.ElapsedMilliseconds;
-            if (now - last < 1000 || played == games) return;
-            last = now;
-            Console.Error.WriteLine("tenure simulate: " + played + " of " + games + " games");
+            if (played % step != 0 && played != games) return;
+            var seconds = watch.Elapsed.TotalSeconds;
+            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "tenure simulate: {0}: {1} of {2} games ({3:0}%), {4:0.0} s, {5:0} games/s",
+                policy, played, games, 100.0 * played / games, seconds, seconds > 0 ? played / seconds : 0));
         };
     }
 

@@ -16,6 +16,7 @@ public static class ContentLinter
         LintTexts.Check(ctx, texts);
         LintRanges.Check(ctx);
         LintRules.Check(ctx);
+        LintItems.Check(ctx);
         LintEndings.Check(ctx);
         LintDealing.Check(ctx);
         return ctx.findings;

@@ -45,6 +45,8 @@ public class CardContainer
 {
     public CardTrigger trigger = CardTrigger.Open();
     public bool isDefault;
+    /// <summary>Meant to be dealt seldom: the simulator's report lists its cards apart from the rarely dealt.</summary>
+    public bool isRare;
     public List<CardData> cardList = new();
 }
 
