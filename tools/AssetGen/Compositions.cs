@@ -9,8 +9,8 @@ public static class Compositions
     const string DRIVE_HATS = "x.xxx.xxx.xxx.xo";
     const string DRIVE_BASS = "r-r-r-o-r-r-f-o-";
 
-    /// <summary>Gameplay: A minor at 120 beats a minute, 48 bars (96 s), looping to its first bar.</summary>
-    public static Piece Play() => new("musicTheme", 120, LeadVoice.Pulse, true,
+    /// <summary>Play: A minor at 120 beats a minute, 48 bars (96 s), looping to its first bar.</summary>
+    public static Piece Play() => new("musicGameplay", 120, LeadVoice.Pulse, true,
         new Section("intro", new[] { "Am", "F", "C", "G" })
         {
             Bass = "r---------------", Hat = OFFBEAT_HATS, Arp = "0.1.2.1.0.1.2.1.", Energy = 0.7f,
@@ -50,8 +50,8 @@ public static class Compositions
                 + "E5:4 A5:4 G5:2 E5:2 C5:4 | F5:4 E5:2 C5:2 A4:8 | B4:4 D5:4 G5:4 F5:4 | E5:8 B4:4 G#4:4",
         });
 
-    /// <summary>Menus: C major at 96 beats a minute, 40 bars (100 s), softer, the melody on the electric piano.</summary>
-    public static Piece Menu() => new("musicMenu", 96, LeadVoice.Piano, true,
+    /// <summary>Menus, and the theme heard first: C major at 96 beats a minute, 40 bars (100 s), softer, the melody on the electric piano.</summary>
+    public static Piece Menu() => new("musicTheme", 96, LeadVoice.Piano, true,
         new Section("intro", new[] { "Fmaj7", "G", "Em7", "Am7" })
         {
             Bass = "r---------------", Arp = "0.1.2.3.0.1.2.3.", Energy = 0.6f,

@@ -100,13 +100,14 @@ public static class Effects
             string[] notes = { "A5", "B5", "C6", "D6", "E6", "F6", "G6", "A6" };
             for (int i = 0; i < notes.Length; i++) Piano(t, S(i * 0.055), 0.04, N(notes[i]), 0.4f, 0, ring: 30, ratio: 3);
         }),
-        "gameOver" => (1.6, t =>
+        // A low impact, not a tune: it sounds together with the game-over sting, which carries the melody.
+        "gameOver" => (1.4, t =>
         {
-            string[] notes = { "A4", "G4", "E4", "C4" };
-            for (int i = 0; i < notes.Length; i++) Lead(t, S(i * 0.16), 0.14, N(notes[i]), 0.6f, 0);
-            Kick(t, S(0.64), 0.8f, low: 38);
-            Bass(t, S(0.64), 0.75, N("A1"), 0.7f);
-            foreach (var tone in Notation.Chord("Am")) Pad(t, S(0.64), 0.4, Hz(tone), 0.4f, attack: 0.05);
+            Kick(t, 0, 0.9f, low: 38);
+            Bass(t, 0, 0.9, N("A1"), 0.7f);
+            Whoosh(t, 0, 0.8, 3000, 250, 0.7f, noise);
+            foreach (var tone in Notation.Chord("Am")) Pad(t, 0, 0.45, Hz(tone), 0.5f, attack: 0.01);
+            Piano(t, 0, 0.8, N("A3"), 0.5f, 0, ring: 2.5);
         }),
         _ => throw new ArgumentException("no such effect: " + name),
     };
