@@ -7,6 +7,7 @@ public static class Audio
 {
     public static (int files, long bytes) WriteAll(string folder)
     {
+        Synth.RequireOggenc();
         Directory.CreateDirectory(folder);
         var clock = Stopwatch.StartNew();
         int files = 0;

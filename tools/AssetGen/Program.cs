@@ -43,9 +43,17 @@ Put(Rings.Ring(256, 0.14f), "UI", "ring");
 Put(Rings.Dot(128), "UI", "dot");
 foreach (var name in Badges.GROUPS) Put(Badges.Group(name, 128), "Achievements", name);
 
-var (soundFiles, soundBytes) = Audio.WriteAll(Path.Combine(output, "Audio"));
-files += soundFiles;
-bytes += soundBytes;
+try
+{
+    var (soundFiles, soundBytes) = Audio.WriteAll(Path.Combine(output, "Audio"));
+    files += soundFiles;
+    bytes += soundBytes;
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
 
 Console.WriteLine($"assetgen: wrote {files} files, {bytes / 1024} KiB, into {output}");
 return 0;

@@ -32,34 +32,37 @@ public static class Synth
 
     static short ToPcm(float x) => (short)Math.Clamp(MathF.Round(x * 32767f), -32768f, 32767f);
 
+    /// <summary>Fails before any rendering when the encoder is missing.</summary>
+    public static void RequireOggenc() => Run("--version");
+
     /// <summary>Encodes a stereo track; a stale WAV of the same name is removed, since the game would prefer it.</summary>
     public static void WriteOgg(string path, Track track)
     {
         var wav = Path.Combine(Path.GetTempPath(), $"assetgen-{Environment.ProcessId}-{Path.GetFileNameWithoutExtension(path)}.wav");
         WriteWav(wav, track.left, track.right);
-        try
-        {
-            var start = new ProcessStartInfo("oggenc") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { "-Q", "-q", OGG_QUALITY, "-s", OGG_SERIAL.ToString(), "-o", path, wav }) start.ArgumentList.Add(a);
-            Process process;
-            try { process = Process.Start(start)!; }
-            catch (Win32Exception)
-            {
-                throw new InvalidOperationException("assetgen: oggenc was not found; the music is encoded with it. Install vorbis-tools (apt-get install vorbis-tools) and run again.");
-            }
-            string errors = process.StandardError.ReadToEnd();
-            process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            if (process.ExitCode != 0) throw new InvalidOperationException($"assetgen: oggenc failed on {path} (exit {process.ExitCode}): {errors.Trim()}");
-        }
+        try { Run("-Q", "-q", OGG_QUALITY, "-s", OGG_SERIAL.ToString(), "-o", path, wav); }
         finally { File.Delete(wav); }
         var stale = Path.ChangeExtension(path, ".wav");
         if (File.Exists(stale)) File.Delete(stale);
     }
 
-    public static double Rms(float[] samples) => Math.Sqrt(samples.Sum(x => (double)x * x) / Math.Max(1, samples.Length));
+    static void Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("oggenc") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        Process process;
+        try { process = Process.Start(start)!; }
+        catch (Win32Exception)
+        {
+            throw new InvalidOperationException("assetgen: oggenc was not found; the music is encoded with it. Install vorbis-tools (apt-get install vorbis-tools) and run again.");
+        }
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"assetgen: oggenc {string.Join(' ', args)} failed (exit {process.ExitCode}): {errors.Result.Trim()}");
+    }
 
-    public static double Db(double linear) => 20 * Math.Log10(Math.Max(1e-9, linear));
+    public static double Rms(float[] samples) => Math.Sqrt(samples.Sum(x => (double)x * x) / Math.Max(1, samples.Length));
 
     /// <summary>
     /// Brings an effect to the common loudness. Where that would push the peak past the ceiling, the
