@@ -6,8 +6,11 @@ public class MusicChoiceTests : ScreensTestBase
     public void Menus_and_play_each_keep_their_piece_across_windows_and_the_meeting_and_ending_play_their_stings_once()
     {
         var sound = new GameObject("AudioManager").AddComponent<AudioManager>();
-        foreach (var name in new[] { "musicTheme", "musicGameplay", "stingMeeting", "stingGameOver" })
-            typeof(AudioManager).GetField(name)!.SetValue(sound, new AudioClip(name, name + ".ogg"));
+        static AudioClip Clip(string name) => new(name, name + ".ogg");
+        sound.musicTheme = Clip("musicTheme");
+        sound.musicGameplay = Clip("musicGameplay");
+        sound.stingMeeting = Clip("stingMeeting");
+        sound.stingGameOver = Clip("stingGameOver");
         run.Frames();
         PlayerPrefsController.TutorialEnded();
         Save.currentSaveData.isSaveReady = true;
