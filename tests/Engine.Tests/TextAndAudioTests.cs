@@ -87,4 +87,26 @@ public class TextAndAudioTests : EngineTestBase
         else Assert.Equal(gain, device.oneShots.Single().volume, 3);
         AudioSystem.Device = new SilentAudioDevice();
     }
+
+    [Fact]
+    public void A_clip_packaged_as_both_ogg_and_an_old_wav_loads_the_ogg()
+    {
+        var root = Directory.CreateTempSubdirectory("tenure-audio").FullName;
+        var previous = PackagedResources.Root;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "Audio"));
+            File.WriteAllBytes(Path.Combine(root, "Audio", "theme.wav"), new byte[4]);
+            File.WriteAllBytes(Path.Combine(root, "Audio", "theme.ogg"), new byte[4]);
+            File.WriteAllBytes(Path.Combine(root, "Audio", "click.wav"), new byte[4]);
+            PackagedResources.Root = root;
+            Assert.Equal(".ogg", Path.GetExtension(AudioClip.Load("Audio/theme")!.file));
+            Assert.Equal(".wav", Path.GetExtension(AudioClip.Load("Audio/click")!.file));
+        }
+        finally
+        {
+            PackagedResources.Root = previous;
+            Directory.Delete(root, true);
+        }
+    }
 }

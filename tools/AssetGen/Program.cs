@@ -1,6 +1,5 @@
 using SkiaSharp;
 using Tenure.Tools.AssetGen;
-using static Tenure.Tools.AssetGen.Synth;
 
 // Draws and synthesises the game's packaged pictures and sounds. The same code gives the same files.
 // usage: assetgen [--out RESOURCES_DIR] [--tsv TABLES_DIR] [--sheet CONTACT_SHEET_PNG] | assetgen --check
@@ -29,14 +28,6 @@ void Put(SKBitmap bitmap, params string[] path)
     bytes += new FileInfo(file).Length;
 }
 
-void Sound(string name, float[] samples, int rate = RATE)
-{
-    var file = Path.Combine(output, "Audio", name + ".wav");
-    WriteWav(file, samples, rate);
-    files++;
-    bytes += new FileInfo(file).Length;
-}
-
 foreach (var id in Ids.Portraits(tables)) Put(Portraits.Draw(id, 384, framed: false), "Characters", id);
 foreach (var id in Ids.Backgrounds(tables)) Put(Scenery.Skyline(id, 384, 384), "CharacterBackgrounds", id);
 foreach (var id in Ids.Logos(tables)) Put(Scenery.Logo(id, 256), "Logos", id);
@@ -55,20 +46,17 @@ Put(Rings.Ring(256, 0.14f), "UI", "ring");
 Put(Rings.Dot(128), "UI", "dot");
 foreach (var name in Badges.GROUPS) Put(Badges.Group(name, 128), "Achievements", name);
 
-Sound("swipeLeft", Sweep(0.22f, 900, 240, Saw, noise: 0.35f, seed: 1));
-Sound("swipeRight", Sweep(0.22f, 260, 1000, Saw, noise: 0.35f, seed: 2));
-Sound("swipeUp", Sweep(0.3f, 400, 1600, Sine, noise: 0.2f, seed: 3));
-Sound("showCard", Sweep(0.12f, 1400, 900, Square, seed: 4));
-Sound("buttonClick", Sweep(0.06f, 2200, 1800, Square, seed: 5));
-Sound("buttonItemBar", Sweep(0.08f, 1500, 1700, Square, seed: 6));
-Sound("nextWindow", Sequence(Sweep(0.07f, 660, 660, Square), Sweep(0.1f, 990, 990, Square)));
-Sound("activateItem", Mix(Sweep(0.45f, 300, 1200, Saw, noise: 0.1f, seed: 7), Sweep(0.45f, 450, 1800, Sine)));
-Sound("newItem", Sequence(Sweep(0.09f, 880, 880, Sine), Sweep(0.09f, 1108, 1108, Sine), Sweep(0.2f, 1318, 1318, Sine)));
-Sound("endWeek", Sequence(Sweep(0.15f, 440, 440, Saw), Sweep(0.15f, 330, 330, Saw), Sweep(0.3f, 220, 200, Saw)));
-Sound("boardMeeting", Mix(Sweep(0.9f, 110, 100, Saw, noise: 0.05f, seed: 8), Sweep(0.9f, 165, 150, Square)));
-Sound("progressBar", Sweep(0.5f, 300, 900, Square, seed: 9));
-Sound("gameOver", Sequence(Sweep(0.3f, 392, 380, Saw), Sweep(0.3f, 311, 300, Saw), Sweep(0.9f, 196, 60, Saw, noise: 0.4f, seed: 10)));
-Sound("musicTheme", Theme(), MUSIC_RATE);
+try
+{
+    var (soundFiles, soundBytes) = Audio.WriteAll(Path.Combine(output, "Audio"));
+    files += soundFiles;
+    bytes += soundBytes;
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
 
 // Last, so it shows whatever the steps above wrote.
 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(sheet))!);

@@ -3,7 +3,7 @@ using Tenure.Engine.Diagnostics;
 
 namespace Tenure.Engine.Audio;
 
-/// <summary>A sound from a packaged WAV (or OGG) file, named by its file name.</summary>
+/// <summary>A sound from a packaged OGG (or WAV) file, named by its file name.</summary>
 public sealed class AudioClip
 {
     static int nextHandle;
@@ -22,7 +22,8 @@ public sealed class AudioClip
     /// <summary>The clip at a resource path ("Audio/swipeLeft"), or null with a warning.</summary>
     public static AudioClip? Load(string resourcePath)
     {
-        var file = PackagedResources.FindWithExtension(resourcePath, ".wav") ?? PackagedResources.FindWithExtension(resourcePath, ".ogg");
+        // OGG first: a clip re-encoded from WAV leaves the old WAV behind in a built output folder.
+        var file = PackagedResources.FindWithExtension(resourcePath, ".ogg") ?? PackagedResources.FindWithExtension(resourcePath, ".wav");
         if (file == null)
         {
             Log.Warning("[AudioClip] no sound at " + resourcePath);

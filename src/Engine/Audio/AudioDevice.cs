@@ -30,12 +30,14 @@ public sealed class SilentAudioDevice : IAudioDevice
 public sealed class RecordingAudioDevice : IAudioDevice
 {
     public readonly List<(string clip, float volume)> oneShots = new();
+    /// <summary>Every start of music, in order, and whether it was to loop.</summary>
+    public readonly List<(string clip, bool loop)> musicPlays = new();
     public string? music;
     public float musicVolume;
     public bool paused;
     public bool IsReady => true;
     public void PlayOneShot(AudioClip clip, float volume) => oneShots.Add((clip.name, volume));
-    public void PlayMusic(AudioClip clip, bool loop, float volume) { music = clip.name; musicVolume = volume; }
+    public void PlayMusic(AudioClip clip, bool loop, float volume) { music = clip.name; musicVolume = volume; musicPlays.Add((clip.name, loop)); }
     public void SetMusicVolume(float volume) => musicVolume = volume;
     public void StopMusic() => music = null;
     public void SetPaused(bool value) => paused = value;

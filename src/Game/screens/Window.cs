@@ -23,6 +23,7 @@ public class Window : Component
     public void Show()
     {
         AudioManager.instance?.PlayNextWindow();
+        AudioManager.instance?.PlayMusicFor(windowType);
         var group = Group();
         group.alpha = 1f;
         group.interactable = true;

@@ -15,6 +15,8 @@ public class AudioManager : Component
     public AudioSource? mainThemeSource;
     public AudioSource? soundsSource;
     public AudioClip? musicTheme;
+    /// <summary>The piece of play; <see cref="musicTheme"/> is the menus'. The stings play once.</summary>
+    public AudioClip? musicGameplay, stingMeeting, stingGameOver;
     public AudioClip? activateItem, buttonItemBar, gameOver, swipeLeft, swipeRight, swipeUp, boardMeeting,
         buttonClick, showCard, endWeek, progressBar, nextWindow, newItem;
 
@@ -42,6 +44,9 @@ public class AudioManager : Component
     public void LoadPackaged()
     {
         musicTheme = AudioClip.Load(AUDIO + "musicTheme");
+        musicGameplay = AudioClip.Load(AUDIO + "musicGameplay");
+        stingMeeting = AudioClip.Load(AUDIO + "stingMeeting");
+        stingGameOver = AudioClip.Load(AUDIO + "stingGameOver");
         activateItem = AudioClip.Load(AUDIO + "activateItem");
         buttonItemBar = AudioClip.Load(AUDIO + "buttonItemBar");
         gameOver = AudioClip.Load(AUDIO + "gameOver");
@@ -70,6 +75,28 @@ public class AudioManager : Component
     public void PlayProgressBar() => PlayOnce(progressBar);
     public void PlayNextWindow() => PlayOnce(nextWindow);
     public void PlayNewItem() => PlayOnce(newItem);
+
+    /// <summary>The music a newly shown window calls for.</summary>
+    public void PlayMusicFor(WindowType type) => PlayCue(MusicCues.For(type));
+
+    public void PlayCue(MusicCue cue)
+    {
+        var clip = cue switch
+        {
+            MusicCue.Menu => musicTheme,
+            MusicCue.Gameplay => musicGameplay,
+            MusicCue.MeetingSting => stingMeeting,
+            MusicCue.GameOverSting => stingGameOver,
+            _ => null,
+        };
+        if (clip == null || mainThemeSource == null) return;
+        bool loop = MusicCues.Loops(cue);
+        // A piece already under way goes on across windows; a sting starts over each time it is called for.
+        if (loop && mainThemeSource.loop && mainThemeSource.clip == clip && mainThemeSource.IsPlaying) return;
+        mainThemeSource.clip = clip;
+        mainThemeSource.loop = loop;
+        mainThemeSource.Play();
+    }
 
     void PlayOnce(AudioClip? clip)
     {
