@@ -68,17 +68,17 @@ public static class Districts
     {
         var gold = Factions.Colour(Faction.Spire);
         // Above the clouds: a dawn that never ends, and needles of gold.
-        Gradient(c, new SKRect(0, 0, W, H), new SKColor(70, 40, 90), new SKColor(255, 180, 140));
-        using (var sun = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(W / 2, 210), 160, new[] { new SKColor(255, 240, 200), gold.WithAlpha(120), SKColors.Transparent }, new[] { 0f, 0.3f, 1f }, SKShaderTileMode.Clamp) })
+        Gradient(c, new SKRect(0, 0, W, H), new SKColor(34, 20, 66), new SKColor(170, 90, 120));
+        using (var sun = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(W / 2, 250), 120, new[] { new SKColor(255, 240, 200), gold.WithAlpha(120), SKColors.Transparent }, new[] { 0f, 0.3f, 1f }, SKShaderTileMode.Clamp) })
             c.DrawRect(0, 0, W, H, sun);
-        foreach (var (x, top, wd) in new[] { (60f, 40f, 26f), (130f, 90f, 20f), (390f, 30f, 30f), (460f, 80f, 22f), (250f, 120f, 16f) })
+        foreach (var (x, top, wd) in new[] { (60f, 40f, 26f), (130f, 90f, 20f), (390f, 30f, 30f), (460f, 80f, 22f) })
         {
             using var tower = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(x - wd, 0), new SKPoint(x + wd, 0), new[] { new SKColor(255, 236, 190), gold, new SKColor(120, 80, 60) }, SKShaderTileMode.Clamp) };
             using var p = new SKPath();
             p.MoveTo(x, top - 40); p.LineTo(x + wd, top + 40); p.LineTo(x + wd * 0.8f, H); p.LineTo(x - wd * 0.8f, H); p.LineTo(x - wd, top + 40); p.Close();
             c.DrawPath(p, tower);
         }
-        using (var cloud = new SKPaint { Color = new SKColor(255, 236, 230, 200), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 12) })
+        using (var cloud = new SKPaint { Color = new SKColor(230, 200, 220, 150), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 12) })
             for (int i = 0; i < 9; i++) c.DrawOval(new SKRect(i * 62 - 50, 250 + seed.F(-10, 10), i * 62 + 60, 300 + seed.F(0, 20)), cloud);
         Sign(c, Faction.Spire, 256, 30, 18);
     }

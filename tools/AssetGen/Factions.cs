@@ -65,12 +65,16 @@ public static class Factions
                 c.DrawCircle(x, y, r * 0.2f, fill);
                 break;
             case Faction.Union:
-                c.DrawCircle(x, y, r, back);
-                c.DrawCircle(x, y, r, line);
-                c.DrawLine(x - r * 0.55f, y + r * 0.55f, x + r * 0.55f, y - r * 0.55f, line);
-                c.DrawLine(x - r * 0.55f, y - r * 0.55f, x + r * 0.55f, y + r * 0.55f, line);
-                c.DrawCircle(x + r * 0.55f, y - r * 0.55f, r * 0.2f, fill);
-                c.DrawCircle(x - r * 0.55f, y - r * 0.55f, r * 0.2f, fill);
+                // Crossed spanners, their open jaws up.
+                c.DrawLine(x - r * 0.6f, y + r * 0.7f, x + r * 0.45f, y - r * 0.45f, line);
+                c.DrawLine(x + r * 0.6f, y + r * 0.7f, x - r * 0.45f, y - r * 0.45f, line);
+                foreach (int side in new[] { -1, 1 })
+                {
+                    var jaw = new SKRect(x + side * r * 0.6f - r * 0.32f, y - r * 0.92f, x + side * r * 0.6f + r * 0.32f, y - r * 0.28f);
+                    c.DrawArc(jaw, side < 0 ? 0 : -90, 270, false, line);
+                }
+                c.DrawCircle(x - r * 0.6f, y + r * 0.7f, r * 0.14f, fill);
+                c.DrawCircle(x + r * 0.6f, y + r * 0.7f, r * 0.14f, fill);
                 break;
             case Faction.Feeds:
                 c.DrawRoundRect(x - r, y - r * 0.75f, 2 * r, 1.5f * r, r * 0.3f, r * 0.3f, back);

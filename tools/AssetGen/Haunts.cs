@@ -181,9 +181,9 @@ public static class Haunts
                 c.DrawLine(0, y, W, y, mortar);
                 for (float x = row % 2 == 0 ? 0 : 18; x < W; x += 36) c.DrawLine(x, y, x, y + 14, mortar);
             }
-        Quad(c, Png.Mix(new SKColor(40, 10, 10), red, 0.7f), new(20, 30), new(160, 30), new(160, 150), new(90, 130), new(20, 150));
+        Quad(c, Png.Mix(new SKColor(30, 8, 8), red, 0.35f), new(20, 30), new(160, 30), new(160, 150), new(90, 130), new(20, 150));
         Factions.Emblem(c, Faction.Union, 90, 80, 30);
-        Quad(c, Png.Mix(new SKColor(40, 10, 10), red, 0.7f), new(352, 30), new(492, 30), new(492, 150), new(422, 130), new(352, 150));
+        Quad(c, Png.Mix(new SKColor(30, 8, 8), red, 0.35f), new(352, 30), new(492, 30), new(492, 150), new(422, 130), new(352, 150));
         Factions.Emblem(c, Faction.Union, 422, 80, 30);
         using (var pipe = Png.Stroke(new SKColor(90, 70, 56), 10)) c.DrawLine(0, 12, W, 12, pipe);
         using (var lamp = new SKPaint { Color = new SKColor(255, 220, 150), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 10) })
