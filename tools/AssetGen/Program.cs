@@ -29,7 +29,7 @@ void Put(SKBitmap bitmap, params string[] path)
 }
 
 foreach (var id in Ids.Portraits(tables)) Put(Portraits.Draw(id, 384, framed: false), "Characters", id);
-foreach (var id in Ids.Backgrounds(tables)) Put(Scenery.Skyline(id, 384, 384), "CharacterBackgrounds", id);
+foreach (var id in Ids.Backgrounds(tables).Union(Backdrops.Known).Distinct()) Put(Backdrops.Draw(id, 512, 320), "CharacterBackgrounds", id);
 foreach (var id in Ids.Logos(tables)) Put(Scenery.Logo(id, 256), "Logos", id);
 foreach (var id in Ids.Pasts(tables)) Put(Portraits.Draw(id, 256, framed: true), "Avatars", id);
 foreach (var id in Ids.Items(tables)) Put(Icons.Item(id, Icons.ITEM_SIZE), "Items", id);

@@ -44,9 +44,17 @@ public static class Scenery
         return bitmap;
     }
 
+    static readonly Dictionary<string, Faction> LOGO_FACTIONS = new(StringComparer.Ordinal)
+    {
+        ["logo_cordant"] = Faction.Cordant, ["logo_corp"] = Faction.Cordant, ["logo_vey"] = Faction.Spire, ["logo_council"] = Faction.Council,
+        ["logo_feedone"] = Faction.Feeds, ["logo_media"] = Faction.Feeds, ["logo_pulse"] = Faction.Pulse, ["logo_karab"] = Faction.Karab,
+        ["logo_lantern"] = Faction.Lantern, ["logo_church"] = Faction.Church, ["logo_union"] = Faction.Union,
+    };
+
     public static SKBitmap Logo(string id, int size)
     {
         var seed = new Seed(id);
+        if (LOGO_FACTIONS.TryGetValue(id, out var faction)) return FactionLogo(faction, size, seed);
         var (bitmap, c) = Png.New(size, size);
         float m = size / 2f, r = size * 0.42f;
         var neon = seed.Pick(Png.NEONS);
@@ -64,6 +72,21 @@ public static class Scenery
         else for (int i = -1; i <= 1; i++) c.DrawLine(m - r * 0.45f, m + i * r * 0.25f, m + r * 0.45f, m + i * r * 0.25f, line);
         c.Dispose();
         Png.Glitch(bitmap, seed, 3, 0.04f);
+        return bitmap;
+    }
+
+    /// <summary>A faction's logo is the sign its people wear and its rooms show.</summary>
+    static SKBitmap FactionLogo(Faction faction, int size, Seed seed)
+    {
+        var (bitmap, c) = Png.New(size, size);
+        float m = size / 2f;
+        var colour = Factions.Colour(faction);
+        using (var plate = Png.Fill(Png.Mix(Png.NIGHT, colour, 0.18f))) c.DrawCircle(m, m, size * 0.46f, plate);
+        using (var glow = Png.Glow(colour, size * 0.03f, size * 0.02f)) c.DrawCircle(m, m, size * 0.44f, glow);
+        using (var rim = Png.Stroke(colour, size * 0.02f)) c.DrawCircle(m, m, size * 0.44f, rim);
+        Factions.Emblem(c, faction, m, m, size * 0.3f);
+        c.Dispose();
+        Png.Glitch(bitmap, seed, 2, 0.03f);
         return bitmap;
     }
 
