@@ -90,6 +90,13 @@ public readonly struct CellReader
 
     public List<string> List(string column) => SplitList(Cell(column));
 
+    /// <summary>A column a table may leave out: its cell, or "" when the table has no such column.</summary>
+    public string Optional(string column) => row.TryGetValue(column, out var cell) ? cell : "";
+
+    /// <summary>An optional range: a left-out column or a blank cell has no bound.</summary>
+    public FloatRange OpenRange(string column, FloatRange open) =>
+        Optional(column).Trim().Length == 0 ? open : Range(column);
+
     /// <summary>Entries separated by ";"; only the first empty entry is dropped.</summary>
     public static List<string> SplitList(string cell)
     {

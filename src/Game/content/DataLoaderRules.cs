@@ -134,6 +134,10 @@ public partial class DataLoader
             stat2MinMax = c.Range("stat_2"),
             stat3MinMax = c.Range("stat_3"),
             stat4MinMax = c.Range("stat_4"),
+            corpStandMinMax = c.OpenRange("corp_stand", EndingData.ANY),
+            pastMinMax = c.OpenRange("past", EndingData.ANY),
+            neededTags = CellReader.SplitList(c.Optional("needed_tags")).Where(t => t.Length > 0).ToList(),
+            isFiring = CellReader.IsFlag(c.Optional("fired")),
         });
         Log.Info(" = endings loaded");
     }

@@ -11,6 +11,8 @@ public partial class GameplayController
         if (RemoteConfig.MaxLoseOn)
             foreach (var type in Statistics.STANDINGS)
                 if (Stats.GetStatisticValue(type) >= Statistics.MAX_STAT && !itemsController.CanUseBodyguard()) return true;
+        // An arc that has reached its ending closes the game at the end of the week, as a loss would.
+        if (DataBridge.GetEndingList().Any(e => e.neededTags.Count > 0 && CheckEndingCondition(e))) return true;
         youLose = false;
         return false;
     }
@@ -25,6 +27,7 @@ public partial class GameplayController
         if (corpMoney < currentStand.fundsToStay)
         {
             youLose = true;
+            firingText = SelectFiring();
             MeetingVerdict?.Invoke(BoardVerdict.Fired, thresholds, next);
         }
         else if (corpMoney >= currentStand.fundsToRaise)
@@ -38,7 +41,7 @@ public partial class GameplayController
             MeetingVerdict?.Invoke(BoardVerdict.Stay, thresholds, next);
         }
         Stats.SetCorpFund(currentStand.startFunds);
-        if (youLose) Save.RecordLoss(GameOutcome.Fired, -1, corpMoney);
+        if (youLose) Save.RecordLoss(GameOutcome.Fired, firingText?.id ?? -1, corpMoney);
         else Save.Save();
     }
 
@@ -62,6 +65,8 @@ public partial class GameplayController
     public void SelectEnding()
     {
         var candidates = DataBridge.GetEndingList().Where(CheckEndingCondition).ToList();
+        // An ending an arc of cards has earned wins over the ones the statistics merely fit.
+        if (candidates.Any(e => e.neededTags.Count > 0)) candidates.RemoveAll(e => e.neededTags.Count == 0);
         if (candidates.Count == 0)
         {
             var fallback = ClosestEnding();
@@ -84,6 +89,7 @@ public partial class GameplayController
         if (saveData.outcome == GameOutcome.Fired)
         {
             HideGameWindowAction();
+            firingText = DataBridge.GetEndingList().FirstOrDefault(e => e.isFiring && e.id == saveData.endingId);
             var startFunds = Stats.GetStatisticValue(StatisticType.CorpMoney);
             // The meeting screen reads the fund the verdict was based on, as when it was first held.
             Stats.SetCorpFund(saveData.verdictFund);
@@ -99,7 +105,8 @@ public partial class GameplayController
     public bool CheckEndingCondition(EndingData ending)
     {
         var s = Stats;
-        return ending.corpFundsMinMax.Contains(s.GetStatisticValue(StatisticType.CorpMoney))
+        return !ending.isFiring && FitsPlayer(ending)
+            && ending.corpFundsMinMax.Contains(s.GetStatisticValue(StatisticType.CorpMoney))
             && ending.walletMinMax.Contains(s.GetStatisticValue(StatisticType.PrivateMoney))
             && ending.stat0MinMax.Contains(s.GetStatisticValue(StatisticType.Stat0))
             && ending.stat1MinMax.Contains(s.GetStatisticValue(StatisticType.Stat1))
@@ -118,7 +125,7 @@ public partial class GameplayController
             + Miss(e.stat0MinMax, s.GetStatisticValue(StatisticType.Stat0)) + Miss(e.stat1MinMax, s.GetStatisticValue(StatisticType.Stat1))
             + Miss(e.stat2MinMax, s.GetStatisticValue(StatisticType.Stat2)) + Miss(e.stat3MinMax, s.GetStatisticValue(StatisticType.Stat3))
             + Miss(e.stat4MinMax, s.GetStatisticValue(StatisticType.Stat4));
-        var endings = DataBridge.GetEndingList();
+        var endings = DataBridge.GetEndingList().Where(e => !e.isFiring && e.neededTags.Count == 0).ToList();
         return endings.Count == 0 ? new EndingData { id = -1 } : endings.OrderBy(Distance).First();
     }
 

@@ -74,7 +74,8 @@ public class MeetingWindow : Window
         corpFund = StatisticsController.Instance.GetStatisticValue(StatisticType.CorpMoney);
         var sprites = SpriteHolder.instance;
         PlayText.Set(headVerdict, PlayTextKeys.BoardTitle(verdict));
-        PlayText.Set(descVerdict, PlayTextKeys.BoardDesc(verdict));
+        var firing = verdict == BoardVerdict.Fired ? Rules.firingText?.text_death : null;
+        PlayText.Set(descVerdict, firing ?? PlayTextKeys.BoardDesc(verdict));
         if (headVerdict?.display != null && sprites != null)
             headVerdict.display.color = verdict switch
             {

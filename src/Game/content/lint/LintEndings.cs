@@ -11,18 +11,49 @@ public static class LintEndings
 
     public static void Check(LintContext ctx)
     {
-        var endings = ctx.data.endingData;
+        // Only the plain endings are counted on: an earned one needs its arc, a firing text is no death,
+        // and one written for some pasts leaves the others out. Rank bands are walked rank by rank.
+        var starts = ctx.data.startGameStatsList.Select(p => p.id).ToList();
+        var plain = ctx.data.endingData.Where(e => !e.isFiring && e.neededTags.Count == 0 && starts.All(id => e.pastMinMax.Contains(id))).ToList();
+        var ranks = ctx.data.corpStandData.Select(r => r.standId).DefaultIfEmpty(0).ToList();
+        foreach (var rank in ranks)
+        {
+            var endings = plain.Where(e => e.corpStandMinMax.Contains(rank)).ToList();
+            if (!CheckRank(ctx, endings, ranks.Count > 1 ? " at rank " + rank : "")) break;
+        }
+        CheckFiring(ctx, ranks, starts);
+    }
+
+    // Every rank and past the board can fire should have words for it; the plain verdict stands in otherwise.
+    static void CheckFiring(LintContext ctx, List<int> ranks, List<int> starts)
+    {
+        var firing = ctx.data.endingData.Where(e => e.isFiring && e.neededTags.Count == 0).ToList();
+        if (firing.Count == 0) return;
+        foreach (var rank in ranks)
+            foreach (var start in starts)
+                if (!firing.Any(e => e.corpStandMinMax.Contains(rank) && e.pastMinMax.Contains(start)))
+                {
+                    ctx.WarningAt(DataLoader.ENDINGS, 0, "fired", "no firing text fits rank " + rank + " and past " + start + "; the plain verdict is shown");
+                    return;
+                }
+    }
+
+    // False once a fault is reported, so one gap is not repeated for every rank.
+    static bool CheckRank(LintContext ctx, List<EndingData> endings, string where)
+    {
+        int before = ctx.findings.Count;
         Cause(ctx, endings, "wallet", "private money at or below 0", true,
-            Grid(WALLET_LOST, CORP_KEPT.Prepend(0).ToArray(), STAT_ANY, STAT_ANY, STAT_ANY, STAT_ANY, STAT_ANY));
+            Grid(WALLET_LOST, CORP_KEPT.Prepend(0).ToArray(), STAT_ANY, STAT_ANY, STAT_ANY, STAT_ANY, STAT_ANY), where);
         Cause(ctx, endings, "corp_funds", "corporate money at 0", true,
-            Grid(WALLET_KEPT, new float[] { 0 }, STAT_ANY, STAT_ANY, STAT_ANY, STAT_ANY, STAT_ANY));
+            Grid(WALLET_KEPT, new float[] { 0 }, STAT_ANY, STAT_ANY, STAT_ANY, STAT_ANY, STAT_ANY), where);
         // A standing at 100 loses only with the max-lose switch, which the remote tuning can turn on.
         bool maxLoses = ctx.data.maxLoseKillswitch;
         for (int s = 0; s < 5; s++)
         {
-            Cause(ctx, endings, "stat_" + s, "stat_" + s + " at 0", true, Grid(WALLET_KEPT, CORP_KEPT, Standing(s, 0)));
-            Cause(ctx, endings, "stat_" + s, "stat_" + s + " at 100", maxLoses, Grid(WALLET_KEPT, CORP_KEPT, Standing(s, 100)));
+            Cause(ctx, endings, "stat_" + s, "stat_" + s + " at 0", true, Grid(WALLET_KEPT, CORP_KEPT, Standing(s, 0)), where);
+            Cause(ctx, endings, "stat_" + s, "stat_" + s + " at 100", maxLoses, Grid(WALLET_KEPT, CORP_KEPT, Standing(s, 100)), where);
         }
+        return ctx.findings.Count == before;
     }
 
     static float[][] Standing(int lost, float value) =>
@@ -30,7 +61,7 @@ public static class LintEndings
 
     static float[][] Grid(float[] wallet, float[] corp, params float[][] stats) => new[] { wallet, corp }.Concat(stats).ToArray();
 
-    static void Cause(LintContext ctx, List<EndingData> endings, string column, string cause, bool isError, float[][] axes)
+    static void Cause(LintContext ctx, List<EndingData> endings, string column, string cause, bool isError, float[][] axes, string where)
     {
         int missed = 0, total = 0;
         float[]? example = null;
@@ -51,7 +82,7 @@ public static class LintEndings
             if (k < 0) break;
         }
         if (example == null) return;
-        var message = "no ending fits a game lost with " + cause + ", for example wallet=" + example[0] + " corp_funds=" + example[1]
+        var message = "no ending fits a game lost with " + cause + where + ", for example wallet=" + example[0] + " corp_funds=" + example[1]
             + string.Concat(Enumerable.Range(0, 5).Select(i => " stat_" + i + "=" + example[2 + i]))
             + " (" + missed + " of " + total + " sampled states)";
         if (isError) ctx.ErrorAt(DataLoader.ENDINGS, 0, column, message);
