@@ -3,7 +3,7 @@ using System.Xml.Linq;
 /// <summary>What the program says about itself before any window opens.</summary>
 public class VersionAndHelpTests
 {
-    static string Root()
+    public static string Root()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Tenure.sln"))) return d.FullName;
