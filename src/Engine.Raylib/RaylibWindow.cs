@@ -39,6 +39,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         fixedStep = options.fixedStep;
         Raylib.SetConfigFlags(flags);
         NativeWindowStart.InitWindow(options.width, options.height, options.title);
+        WindowIcon.Apply(options.iconFiles);
         // Below this the smallest text would fall under legible pixels.
         Raylib.SetWindowMinSize(Legibility.MinWidth, Legibility.MinHeight);
         if (options.x.HasValue && options.y.HasValue) Raylib.SetWindowPosition(options.x.Value, options.y.Value);

@@ -15,6 +15,8 @@ public sealed class WindowOptions
     /// <summary>Seconds each frame counts as, instead of the real frame time (screenshots, benches).</summary>
     public float? fixedStep;
     public bool hidden;
+    /// <summary>PNG files of the window's icon, one per size.</summary>
+    public IReadOnlyList<string> iconFiles = [];
     /// <summary>Draw the canvas at its full 1080 × 1920 whatever the window's size (screenshots).</summary>
     public bool fullSizeCanvas;
 }

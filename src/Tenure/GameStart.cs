@@ -23,7 +23,8 @@ public static class GameStart
         GameStatics.Reset();
         if (dataDir != null) DataFolder.Use(dataDir);
         PrivateFile.EnsureFolder(DataFolder.Root);
-        if (logToFile) Log.OpenFile(DataFolder.Combine(LOG_FILE));
+        if (logToFile && Log.OpenFile(DataFolder.Combine(LOG_FILE)))
+            Log.Info("[GameStart] " + Tenure.Commands.Usage.VersionLine + " on " + System.Runtime.InteropServices.RuntimeInformation.OSDescription + ", data in " + DataFolder.Root);
         DataFolder.RemoveLeftoverTemporaries(OWN_FILES, OWN_FOLDERS);
         KeyValueStore.Shared = new KeyValueStore(DataFolder.Combine(PROFILE_FILE));
         if (seed.HasValue) SharedRandom.Seed(seed.Value);

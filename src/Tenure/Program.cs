@@ -17,6 +17,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && (args[0] == "--help" || args[0] == "-h")) return Usage.Print();
+        if (args.Length > 0 && args[0] == "--version") return Usage.PrintVersion();
         if (args.Length > 0 && COMMANDS.TryGetValue(args[0], out var command)) return command(args[1..]);
         return PlayCommand.Run(args);
     }

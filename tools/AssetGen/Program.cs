@@ -45,6 +45,7 @@ Put(Scenery.Panel(128, 128, Png.CYAN, 14), "UI", "passiveBg");
 Put(Rings.Ring(256, 0.14f), "UI", "ring");
 Put(Rings.Dot(128), "UI", "dot");
 foreach (var name in Badges.GROUPS) Put(Badges.Group(name, 128), "Achievements", name);
+foreach (var file in AppIcon.Write(output)) { files++; bytes += new FileInfo(file).Length; }
 
 try
 {

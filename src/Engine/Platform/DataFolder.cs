@@ -62,20 +62,37 @@ public static class DataFolder
         }
     }
 
+    /// <summary>The platform's folder for this user's data: the XDG data home, %APPDATA% or Application Support.</summary>
     static string Default()
     {
-        string root;
-        if (OperatingSystem.IsWindows())
-            root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-        else if (OperatingSystem.IsMacOS())
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support");
-        else
+        var platform = OperatingSystem.IsWindows() ? HostPlatform.Windows : OperatingSystem.IsMacOS() ? HostPlatform.MacOS : HostPlatform.Linux;
+        return DefaultFor(platform,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
+            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+            Directory.Exists);
+    }
+
+    /// <summary>
+    /// The default folder from what the platform reports. Linux folders are lower case by custom; a profile
+    /// kept by an older build in "Tenure" stays in use until a "tenure" folder exists, so no progress is left behind.
+    /// </summary>
+    public static string DefaultFor(HostPlatform platform, string home, string appData, string? xdgDataHome, Func<string, bool> folderExists)
+    {
+        switch (platform)
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            root = string.IsNullOrEmpty(xdg)
-                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-                : xdg;
+            case HostPlatform.Windows:
+                return Path.Combine(appData, "Tenure");
+            case HostPlatform.MacOS:
+                return Path.Combine(home, "Library", "Application Support", "Tenure");
+            default:
+                // A relative XDG_DATA_HOME is invalid and is ignored, as the base directory rules say.
+                var root = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
+                    ? xdgDataHome
+                    : Path.Combine(home, ".local", "share");
+                var current = Path.Combine(root, "tenure");
+                var older = Path.Combine(root, "Tenure");
+                return !folderExists(current) && folderExists(older) ? older : current;
         }
-        return Path.Combine(root, "Tenure");
     }
 }

@@ -13,6 +13,10 @@ public class SettingsWindow : Window
     public RichLocalizedLabel? servicesButtonText;
     public MenuToggle? fullScreenToggle, reducedMotionToggle, windowPlaceToggle, analyticsToggle;
     public LanguageRow? languageRow;
+    /// <summary>The footer naming the build, for a player's report of a fault.</summary>
+    public RichLocalizedLabel? versionText;
+    public const string VERSION_KEY = "menu_settings_version";
+    const float FOOTER_SIZE = 30f;
 
     protected override void Awake()
     {
@@ -97,8 +101,11 @@ public class SettingsWindow : Window
         windowPlaceToggle = MenuToggle.Make(GameObject, "WindowPlace", y - 220, "menu_settings_window_place", DesktopSettings.RememberWindow, DesktopSettings.SetRememberWindow);
         analyticsToggle = MenuToggle.Make(GameObject, "Analytics", y - 330, PrivacyPanel.SETTING, AnalyticsSetting.Enabled, AnalyticsSetting.SetEnabled);
         languageRow = LanguageRow.Make(GameObject, "Language", y - 440);
-        var services = MenuButton.Make(GameObject, "ServicesButton", new Vector2(0.5f, 1f), new Vector2(0, y - 600), new Vector2(700, 120), "menu_settings_sign_in", MenuStyle.MAGENTA, ServicesButtonAction);
+        var services = MenuButton.Make(GameObject, "ServicesButton", new Vector2(0.5f, 1f), new Vector2(0, y - 560), new Vector2(700, 100), "menu_settings_sign_in", MenuStyle.MAGENTA, ServicesButtonAction);
         servicesButtonText = MenuButton.Caption(services);
+        // Below the sign-in button, on the panel's last strip: the menu bar covers what lies lower.
+        versionText = MenuText.Keyed(GameObject, "Version", new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(900, 44), "", FOOTER_SIZE, MenuStyle.DIM);
+        MenuText.Set(versionText, VERSION_KEY, ProgramVersion.Text);
     }
 
     MenuSlider SliderRow(string name, string key, ref float y, out RichLocalizedLabel valueText)

@@ -90,7 +90,8 @@ public static class BenchCommand
     {
         var path = Environment.ProcessPath!;
         return Path.GetFileNameWithoutExtension(path) == "dotnet"
-            ? (path, new[] { typeof(BenchCommand).Assembly.Location })
+            // Only a framework-dependent run starts through dotnet; a single-file program has no assembly path.
+            ? (path, new[] { Path.Combine(AppContext.BaseDirectory, typeof(BenchCommand).Assembly.GetName().Name + ".dll") })
             : (path, Array.Empty<string>());
     }
 

@@ -51,6 +51,7 @@ public static class PlayCommand
             vsync = options.vsync && !screenshot,
             fixedStep = screenshot ? 1f / 60f : null,
             fullSizeCanvas = screenshot || options.autoplay.screenshots != null,
+            iconFiles = PackagedResources.ListFiles("Icon", ".png").ToList(),
         };
         (windowOptions.fontFile, windowOptions.boldFontFile) = Fonts();
         var content = GameStart.Preload();

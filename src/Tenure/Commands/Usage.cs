@@ -22,12 +22,24 @@ public static class Usage
           tenure --reduced-motion       play with the glitches turned down
           tenure --keys FRAME:KEY,...   press keys at set frames (end-to-end runs)
           tenure bench [--frames N]     frame and start-up figures beside an empty window
+          tenure --version              the version
           tenure --help                 this text
         """;
+
+    /// <summary>The line `tenure --version` prints and the log starts with.</summary>
+    public static string VersionLine => "tenure " + ProgramVersion.Text;
 
     public static int Print()
     {
         Console.WriteLine(TEXT);
+        // Named as this user's run would use it, so a player can find the profile, saves and log.
+        Console.WriteLine("data folder (profile, saves, " + GameStart.LOG_FILE + "): " + DataFolder.Root);
+        return 0;
+    }
+
+    public static int PrintVersion()
+    {
+        Console.WriteLine(VersionLine);
         return 0;
     }
 }
