@@ -96,7 +96,7 @@ public class NextWeekWindow : Window
                 counter--;
             }
         }
-        if (wallet != null) wallet.text = "<b>" + PlayText.Grouped(stats.GetStatisticValue(StatisticType.PrivateMoney)) + " $</b>";
+        if (wallet != null) wallet.text = "<b>" + PlayText.Grouped(stats.GetStatisticValue(StatisticType.PrivateMoney)) + "</b>";
         Rules.HideGameWindowAction();
     }
 

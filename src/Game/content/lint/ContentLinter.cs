@@ -14,6 +14,7 @@ public static class ContentLinter
         var ctx = new LintContext(build);
         LintReferences.Check(ctx);
         LintTexts.Check(ctx, texts);
+        LintNearDuplicates.Check(ctx, texts);
         LintRanges.Check(ctx);
         LintRules.Check(ctx);
         LintItems.Check(ctx);

@@ -23,14 +23,14 @@ public static class GameWindowLayout
 
         var wallet = Ui.Node(hud, "Wallet", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(520, 96));
         w.moneyIcon = Ui.Image(Ui.Node(wallet, "Coin", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(64, 64)), PlayLook.ACID, Sprite.Load("Sprites/UI/dot"));
-        Ui.Label(Ui.Node(w.moneyIcon.GameObject, "Sign"), "<b>$</b>", 44, PlayLook.INK);
+        // The wallet is counted in credits, as every card says; the coin carries the plain currency sign.
+        Ui.Label(Ui.Node(w.moneyIcon.GameObject, "Sign"), "<b>¤</b>", 44, PlayLook.INK);
         var amount = Ui.Node(wallet, "Amount", new Vector2(0f, 0.5f), new Vector2(116, 0), new Vector2(400, 96));
         var amountLabel = Ui.Label(amount, "0", 72, PlayLook.ACID, TextAlign.Left, bold: true);
         amountLabel.text = "0";
         amountLabel.autoSize = true;
         w.privateMoney = amount.AddComponent<QuantityDisplay>();
         w.privateMoney.display = amountLabel;
-        w.privateMoney.suffix = " $";
         var walletName = Ui.Node(wallet, "Name", new Vector2(0f, 0f), new Vector2(72, -2), new Vector2(150, 44));
         Ui.Rect(walletName).pivot = new Vector2(0.5f, 1f);
         var walletCaption = PlayText.Keyed(walletName, ReadKeys.WALLET_NAME, 30, PlayLook.TEXT);

@@ -82,7 +82,7 @@ public class AnswerLineTests : PlayTestBase
         wallet.SetNewQuantity(start + 2000);
         run.Seconds(1.1f);
         Assert.False(wallet.IsAnimating);
-        Assert.Equal(PlayText.Grouped(start + 2000) + " $", wallet.display!.text);
+        Assert.Equal(PlayText.Grouped(start + 2000), wallet.display!.text);
     }
 }
 
