@@ -37,7 +37,7 @@ public sealed class LiveContent : Component
         group.alpha = 0f;
         group.blocksRaycasts = false;
         group.interactable = false;
-        var box = Ui.Node(canvas, "Box", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(1000, 520));
+        var box = Ui.Node(canvas, "Box", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(1040, 360));
         Ui.Rect(box).pivot = new Vector2(0.5f, 1f);
         Ui.Image(box, MenuStyle.MAGENTA);
         var face = Ui.Node(box, "Face");
