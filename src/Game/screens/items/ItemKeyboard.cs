@@ -6,7 +6,7 @@ using Tenure.Engine.UI;
 /// Items from the keyboard: a number key picks a slot, the arrows pick among the targets that take its item,
 /// Enter uses it through the same drop path as a drag; the same number again or Backspace puts it back. Tab
 /// switches the bar's tab. On a gamepad the shoulder buttons switch the tab, the left trigger walks the usable
-/// items (past the last it puts the item back), the right trigger walks the targets, A uses and B puts back.
+/// items (past the last it puts the item back), the right trigger (or the d-pad) walks the targets, A uses and B puts back.
 /// </summary>
 public class ItemKeyboard : Component
 {
@@ -42,8 +42,8 @@ public class ItemKeyboard : Component
         if (Input.GetPadButtonDown(PadButton.LeftTrigger)) PickNext();
         if (selectedSlot < 0) return;
         if (Input.GetKeyDown(KeyCode.Backspace) || Input.GetPadButtonDown(PadButton.B)) Cancel();
-        else if (Input.GetKeyDown(KeyCode.Right) || Input.GetKeyDown(KeyCode.Down) || Input.GetPadButtonDown(PadButton.RightTrigger)) Step(1);
-        else if (Input.GetKeyDown(KeyCode.Left) || Input.GetKeyDown(KeyCode.Up)) Step(-1);
+        else if (PadControls.Arrow(KeyCode.Right) || PadControls.Arrow(KeyCode.Down) || Input.GetPadButtonDown(PadButton.RightTrigger)) Step(1);
+        else if (PadControls.Arrow(KeyCode.Left) || PadControls.Arrow(KeyCode.Up)) Step(-1);
         else if (Input.GetKeyDown(KeyCode.Enter) || Input.GetPadButtonDown(PadButton.A)) Use();
         Frame();
     }

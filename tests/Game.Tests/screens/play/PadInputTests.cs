@@ -97,4 +97,24 @@ public class PadInputTests : PlayTestBase
         run.Seconds(0.5f);
         Assert.Equal(WindowType.MenuWindow, manager.GetCurrentWindow());
     }
+
+    [Theory]
+    [InlineData(PadButton.A)]
+    [InlineData(PadButton.B)]
+    public void A_or_B_closes_the_new_item_pop_up_without_answering_the_card_under_it(PadButton button)
+    {
+        StartPlaying();
+        int first = CurrentCardId;
+        var popup = (ItemInfoDisplay)Game.itemInfoDisplay!;
+        Game.ShowItemPopup(GameData.Instance.itemList.First(), false);
+        run.Seconds(0.4f);
+        Assert.True(popup.IsShown);
+        Record();
+        run.PressPad(button);
+        Settle();
+        Assert.False(popup.IsShown);
+        Assert.Equal(first, CurrentCardId);
+        Assert.Empty(ends);
+        Assert.Equal(WindowType.GameplayWindow, manager.GetCurrentWindow());
+    }
 }
