@@ -104,6 +104,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         input.scroll = input.pointerInside ? Raylib.GetMouseWheelMove() : 0f;
         foreach (var (key, native) in RaylibKeys.MAP) input.keys[(int)key] = Raylib.IsKeyDown(native);
         if (alt) input.keys[(int)KeyCode.Enter] = false;
+        RaylibPad.Poll(input);
         input.realDelta = fixedStep ?? Raylib.GetFrameTime();
     }
 

@@ -49,6 +49,7 @@ public sealed class GameHost
         Time.Advance(paused ? 0f : input.realDelta);
         Input.Input.SetFrame(input.pointer, input.pointerHeld && !paused, input.pointerInside, input.keys);
         Input.Input.SetScroll(paused ? 0f : input.scroll);
+        Input.Input.SetPad(input.padConnected && !paused, input.padButtons, input.padAxes);
         if (!paused)
         {
             UISystem.Layout();

@@ -6,7 +6,7 @@ using Tenure.Engine.Rendering;
 namespace Tenure.Engine.Hosting;
 
 /// <summary>
-/// No window: the pointer and keys are scripted, time moves a fixed step per frame (the manual clock too,
+/// No window: the pointer, keys and gamepad are scripted, time moves a fixed step per frame (the manual clock too,
 /// when one is installed) and the drawing of the last frame is kept as data.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
@@ -19,11 +19,18 @@ public sealed class HeadlessBackend : IBackend
     public bool focused = true;
     public bool closeRequested;
     readonly HashSet<KeyCode> keysHeld = new();
+    /// <summary>A scripted gamepad: plugged in, its held buttons and its sticks (x right, y up).</summary>
+    public bool padConnected;
+    readonly HashSet<PadButton> padHeld = new();
+    public readonly float[] padAxes = new float[Enum.GetValues<PadAxis>().Length];
 
     public DrawList? LastDrawing { get; private set; }
 
     public void Hold(KeyCode key) => keysHeld.Add(key);
     public void Release(KeyCode key) => keysHeld.Remove(key);
+    public void Hold(PadButton button) { padConnected = true; padHeld.Add(button); }
+    public void Release(PadButton button) => padHeld.Remove(button);
+    public void Stick(PadAxis axis, float value) { padConnected = true; padAxes[(int)axis] = value; }
 
     public void Poll(FrameInput input)
     {
@@ -34,6 +41,10 @@ public sealed class HeadlessBackend : IBackend
         scroll = 0f;
         Array.Clear(input.keys);
         foreach (var k in keysHeld) input.keys[(int)k] = true;
+        input.padConnected = padConnected;
+        Array.Clear(input.padButtons);
+        foreach (var b in padHeld) input.padButtons[(int)b] = true;
+        padAxes.CopyTo(input.padAxes, 0);
         input.focused = focused;
         input.closeRequested = closeRequested;
         input.realDelta = frameSeconds;

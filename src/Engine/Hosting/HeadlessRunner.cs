@@ -29,6 +29,15 @@ public sealed class HeadlessRunner
         Frames();
     }
 
+    /// <summary>Holds a gamepad button for a frame and lets it go, as a person's press spans frames.</summary>
+    public void PressPad(PadButton button)
+    {
+        backend.Hold(button);
+        Frames();
+        backend.Release(button);
+        Frames();
+    }
+
     public void Tap(Vector2 at)
     {
         backend.pointer = at;

@@ -13,6 +13,10 @@ public sealed class FrameInput
     /// <summary>Wheel notches turned this frame, positive away from the user.</summary>
     public float scroll;
     public readonly bool[] keys = new bool[Enum.GetValues<KeyCode>().Length];
+    public bool padConnected;
+    public readonly bool[] padButtons = new bool[Enum.GetValues<PadButton>().Length];
+    /// <summary>Stick deflections, x right and y up.</summary>
+    public readonly float[] padAxes = new float[Enum.GetValues<PadAxis>().Length];
     public bool focused = true;
     public bool closeRequested;
     /// <summary>Real seconds since the previous frame.</summary>

@@ -4,7 +4,7 @@ using Tenure.Engine.Core;
 namespace Tenure.Engine.Input;
 
 /// <summary>
-/// The pointer and keys of the current world as of this frame, filled by the backend before the updates.
+/// The pointer, keys and gamepad of the current world as of this frame, filled by the backend before the updates.
 /// Positions are in canvas units with the origin at the bottom-left and y pointing up.
 /// </summary>
 public static class Input
@@ -44,4 +44,26 @@ public static class Input
     }
 
     public static void SetScroll(float notches) => S.mouseScrollDelta = notches;
+
+    /// <summary>Whether a gamepad is plugged in; with none every button reads up and every axis 0.</summary>
+    public static bool PadConnected => S.padConnected;
+    public static bool GetPadButtonDown(PadButton button) => S.padDown[(int)button];
+    public static bool GetPadButton(PadButton button) => S.padHeld[(int)button];
+    /// <summary>A stick's deflection, −1 to 1, x right and y up, before any dead zone.</summary>
+    public static float GetPadAxis(PadAxis axis) => S.padAxes[(int)axis];
+
+    /// <summary>Moves the gamepad to the next frame's state; presses come from the held state as for keys.</summary>
+    public static void SetPad(bool connected, ReadOnlySpan<bool> buttonsHeld, ReadOnlySpan<float> axes)
+    {
+        var s = S;
+        s.padConnected = connected;
+        for (int i = 0; i < s.padHeld.Length; i++)
+        {
+            bool now = connected && i < buttonsHeld.Length && buttonsHeld[i];
+            s.padDown[i] = now && !s.padHeld[i];
+            s.padHeld[i] = now;
+        }
+        for (int i = 0; i < s.padAxes.Length; i++)
+            s.padAxes[i] = connected && i < axes.Length ? Math.Clamp(axes[i], -1f, 1f) : 0f;
+    }
 }

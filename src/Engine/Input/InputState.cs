@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tenure.Engine.Input;
 
-/// <summary>The pointer and keys of one world, as of this frame.</summary>
+/// <summary>The pointer, keys and gamepad of one world, as of this frame.</summary>
 internal sealed class InputState
 {
     internal readonly bool[] held = new bool[Enum.GetValues<KeyCode>().Length];
@@ -12,6 +12,11 @@ internal sealed class InputState
     internal bool pointerHeld, pointerDown, pointerUp;
     internal bool pointerInside = true;
     internal float mouseScrollDelta;
+
+    internal readonly bool[] padHeld = new bool[Enum.GetValues<PadButton>().Length];
+    internal readonly bool[] padDown = new bool[Enum.GetValues<PadButton>().Length];
+    internal readonly float[] padAxes = new float[Enum.GetValues<PadAxis>().Length];
+    internal bool padConnected;
 
     internal InputState()
     {

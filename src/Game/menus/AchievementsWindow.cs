@@ -86,8 +86,8 @@ public class AchievementsWindow : Window
     protected override void Update()
     {
         if (!IsTop() || scroll == null) return;
-        if (Input.GetKeyDown(KeyCode.Down)) scroll.ScrollBy(new Vector2(0f, AchievementRow.HEIGHT));
-        else if (Input.GetKeyDown(KeyCode.Up)) scroll.ScrollBy(new Vector2(0f, -AchievementRow.HEIGHT));
+        if (PadControls.Arrow(KeyCode.Down)) scroll.ScrollBy(new Vector2(0f, AchievementRow.HEIGHT));
+        else if (PadControls.Arrow(KeyCode.Up)) scroll.ScrollBy(new Vector2(0f, -AchievementRow.HEIGHT));
     }
 
     bool IsTop() => SceneMenuController.Instance()?.IsTop(this) == true;

@@ -2,7 +2,8 @@ using Tenure.Engine.Input;
 
 /// <summary>
 /// Moves the focus through the focusable stops of a window while it is the top window: Tab or Down to the
-/// next, Shift+Tab or Up to the previous, Left and Right to adjust, Enter or Space to press.
+/// next, Shift+Tab or Up to the previous, Left and Right to adjust, Enter or Space to press; the d-pad and A
+/// do the same on a gamepad.
 /// Escape stays the window manager's back key.
 /// </summary>
 public class KeyboardNavigation : Component
@@ -21,11 +22,11 @@ public class KeyboardNavigation : Component
         if (window == null || !IsTop()) return;
         bool shift = Input.GetKey(KeyCode.LeftShift);
         if (Input.GetKeyDown(KeyCode.Tab)) Move(shift ? -1 : 1);
-        else if (Input.GetKeyDown(KeyCode.Down)) Move(1);
-        else if (Input.GetKeyDown(KeyCode.Up)) Move(-1);
-        else if (Input.GetKeyDown(KeyCode.Left)) Sideways(-1);
-        else if (Input.GetKeyDown(KeyCode.Right)) Sideways(1);
-        else if (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space)) Current?.Press();
+        else if (PadControls.Arrow(KeyCode.Down)) Move(1);
+        else if (PadControls.Arrow(KeyCode.Up)) Move(-1);
+        else if (PadControls.Arrow(KeyCode.Left)) Sideways(-1);
+        else if (PadControls.Arrow(KeyCode.Right)) Sideways(1);
+        else if (PadControls.Confirm()) Current?.Press();
     }
 
     bool IsTop() => SceneMenuController.Instance()?.IsTop(window) == true;

@@ -45,7 +45,7 @@ public class PrivacyPanel : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space)) Close();
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetPadButtonDown(PadButton.B) || PadControls.Confirm()) Close();
     }
 
     public void Close()

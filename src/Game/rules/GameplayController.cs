@@ -53,6 +53,9 @@ public partial class GameplayController : Component
         }
     }
 
+    /// <summary>Whether the rules exist yet, without making them as <see cref="Instance"/> would.</summary>
+    public static bool HasInstance => instance != null && !instance.GameObject.Destroyed;
+
     /// <summary>Whether a game is held in memory (started or continued since start-up).</summary>
     public bool HasGame { get; private set; }
 

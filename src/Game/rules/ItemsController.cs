@@ -22,6 +22,15 @@ public class ItemsController : Component
         pernamentItems = new Dictionary<ItemData, int>();
     }
 
+    /// <summary>The items held are the new content's records of the same ids, counts and expiry kept.</summary>
+    public void ContentReplaced(ContentRemap map)
+    {
+        foreach (var info in items) info.itemData = map.Item(info.itemData);
+        var permanent = new Dictionary<ItemData, int>();
+        foreach (var (item, count) in pernamentItems) permanent[map.Item(item)] = count;
+        pernamentItems = permanent;
+    }
+
     public void NewGameReset(List<string> startItems)
     {
         ResetToProfile();

@@ -58,7 +58,7 @@ public class MeetingWindow : Window
     protected override void Update()
     {
         if (IsShow() && SceneMenuController.Instance()?.GetCurrentWindow() == windowType
-            && (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space))) OnClickAction();
+            && PadControls.Confirm()) OnClickAction();
     }
 
     public void SetVerdict(BoardVerdict verdict, (int fundsToStay, int fundsToRaise) interval, Action continuation)

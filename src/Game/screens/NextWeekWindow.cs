@@ -60,7 +60,7 @@ public class NextWeekWindow : Window
 
     protected override void Update()
     {
-        if (IsOnTop() && (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space))) StartHideAnim();
+        if (IsOnTop() && PadControls.Confirm()) StartHideAnim();
     }
 
     bool IsOnTop() => IsShow() && SceneMenuController.Instance()?.GetCurrentWindow() == windowType;

@@ -85,6 +85,14 @@ public class SceneMenuController : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape)) BackKey();
+        else if (currentWindows.Count == 0) return;
+        // In play B answers left (or closes the new-item pop-up, as Escape does) and Start opens the menu.
+        else if (currentWindows.Peek() is GameWindow game)
+        {
+            if (Input.GetPadButtonDown(PadButton.B)) game.CloseItemPopup();
+            else if (Input.GetPadButtonDown(PadButton.Start) && game.IsShow()) game.OpenMenuWindow();
+        }
+        else if (Input.GetPadButtonDown(PadButton.B)) BackKey();
     }
 
     /// <summary>The back action of the window on top.</summary>

@@ -38,6 +38,16 @@ public static class PlayCommand
             Console.Error.WriteLine("tenure: --lang: " + langProblem);
             return 2;
         }
+        string? watched = null;
+        if (options.watch != null)
+        {
+            watched = options.watch.Length > 0 ? options.watch : ContentCommand.FindResources(Directory.GetCurrentDirectory());
+            if (watched == null || !File.Exists(Path.Combine(watched, "tsvcfg.json")))
+            {
+                Console.Error.WriteLine("tenure: --watch needs a Resources folder with tsvcfg.json and TSV/: run from the repository, or pass --watch DIR");
+                return 2;
+            }
+        }
         bool screenshot = options.screenshot != null || options.shotsDir != null;
         if (options.reducedMotion) FxSettings.reducedMotionFlag = true;
         var placement = WindowPlacement.Load(DEFAULT_W, DEFAULT_H);
@@ -61,6 +71,7 @@ public static class PlayCommand
         var autoplay = options.autoplay.enabled ? new Tenure.Autoplay.AutoplayBackend(backend, options.autoplay, options.seed ?? 0, window.SaveCanvas) : null;
         var host = new GameHost(autoplay ?? backend, World.Current);
         GameStart.LoadFirstScene();
+        if (watched != null) LiveContent.Create(watched);
         int code = 0;
         if (options.shotsDir != null) code = ShotsOnKey(host, window, options.shotsDir);
         else if (screenshot)

@@ -16,6 +16,8 @@ public sealed class RunOptions
     public string? screenshot;
     public string? shotsDir;
     public bool reducedMotion;
+    /// <summary>`--watch [DIR]`: the Resources folder whose tables are rebuilt when saved; "" for the repository's.</summary>
+    public string? watch;
     public int frames = 120;
     public bool vsync = true;
     public readonly Tenure.Autoplay.AutoplayOptions autoplay = new();
@@ -61,6 +63,9 @@ public sealed class RunOptions
                 case "--no-vsync": o.vsync = false; break;
                 case "--shots": o.shotsDir = Value(); if (o.shotsDir == null) error = "--shots needs a folder"; break;
                 case "--reduced-motion": o.reducedMotion = true; break;
+                case "--watch":
+                    o.watch = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "";
+                    break;
                 case "--keys": o.keys = ScriptedKeys.Parse(Value() ?? "", out error); break;
                 default: if (!o.autoplay.TryParse(args, ref i, out error)) error = "unknown option " + name + " (see tenure --help)"; break;
             }

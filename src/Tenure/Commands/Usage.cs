@@ -21,6 +21,9 @@ public static class Usage
           tenure --shots DIR            play; F12 saves the canvas as DIR/shot-N.png
           tenure --reduced-motion       play with the glitches turned down
           tenure --keys FRAME:KEY,...   press keys at set frames (end-to-end runs)
+          tenure --watch [DIR]          authoring: tables saved in DIR/TSV (default the repository's
+                                        Resources) are rebuilt and used from the next card; an error
+                                        is shown over the game and the last good tables stay in play
           tenure bench [--frames N]     frame and start-up figures beside an empty window
           tenure --version              the version
           tenure --help                 this text

@@ -102,4 +102,24 @@ public class MenuWindowTests : MenusTestBase
         Key(KeyCode.Enter);
         Assert.True(Application.QuitRequested);
     }
+
+    [Fact]
+    public void The_pad_walks_the_menu_as_the_keys_do_A_presses_and_B_goes_back()
+    {
+        LoadAfterTutorial(saved: true);
+        run.PressPad(PadButton.DPadDown);
+        run.PressPad(PadButton.DPadDown);
+        Assert.Same(Menu.card!.GetComponent<MenuFocus>(), Menu.navigation!.Current);
+        run.PressPad(PadButton.DPadRight);
+        run.PressPad(PadButton.A);
+        Assert.Equal(WindowType.UnlocksWindow, Menu.VisiblePanel()!.windowType);
+
+        run.PressPad(PadButton.B);
+        Assert.Equal(WindowType.AccessCardWindow, Menu.VisiblePanel()!.windowType);
+        run.PressPad(PadButton.B);
+        Assert.Equal(WindowType.ExitPopup, manager.GetCurrentWindow());
+        run.PressPad(PadButton.A);
+        Assert.Equal(new[] { WindowType.MenuWindow }, Stack());
+        Assert.False(Application.QuitRequested);
+    }
 }

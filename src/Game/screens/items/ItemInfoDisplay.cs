@@ -68,7 +68,7 @@ public class ItemInfoDisplay : Component, IItemPopup
 
     protected override void Update()
     {
-        if (closesOnKeys && IsShown && !hiding && OverTheGame() && (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space)))
+        if (closesOnKeys && IsShown && !hiding && OverTheGame() && PadControls.Confirm())
             StartHideAnim();
     }
 

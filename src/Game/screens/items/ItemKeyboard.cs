@@ -5,7 +5,8 @@ using Tenure.Engine.UI;
 /// <summary>
 /// Items from the keyboard: a number key picks a slot, the arrows pick among the targets that take its item,
 /// Enter uses it through the same drop path as a drag; the same number again or Backspace puts it back. Tab
-/// switches the bar's tab.
+/// switches the bar's tab. On a gamepad the shoulder buttons switch the tab, the left trigger walks the usable
+/// items (past the last it puts the item back), the right trigger (or the d-pad) walks the targets, A uses and B puts back.
 /// </summary>
 public class ItemKeyboard : Component
 {
@@ -31,18 +32,19 @@ public class ItemKeyboard : Component
             if (selectedSlot >= 0) Cancel();
             return;
         }
-        if (Input.GetKeyDown(KeyCode.Tab))
+        if (Input.GetKeyDown(KeyCode.Tab) || Input.GetPadButtonDown(PadButton.LeftShoulder) || Input.GetPadButtonDown(PadButton.RightShoulder))
         {
             Cancel();
             bar.ChangeList();
         }
         for (int i = 0; i < NUMBERS.Length && i < bar.slotList.Count; i++)
             if (Input.GetKeyDown(NUMBERS[i])) Pick(i);
+        if (Input.GetPadButtonDown(PadButton.LeftTrigger)) PickNext();
         if (selectedSlot < 0) return;
-        if (Input.GetKeyDown(KeyCode.Backspace)) Cancel();
-        else if (Input.GetKeyDown(KeyCode.Right) || Input.GetKeyDown(KeyCode.Down)) Step(1);
-        else if (Input.GetKeyDown(KeyCode.Left) || Input.GetKeyDown(KeyCode.Up)) Step(-1);
-        else if (Input.GetKeyDown(KeyCode.Enter)) Use();
+        if (Input.GetKeyDown(KeyCode.Backspace) || Input.GetPadButtonDown(PadButton.B)) Cancel();
+        else if (PadControls.Arrow(KeyCode.Right) || PadControls.Arrow(KeyCode.Down) || Input.GetPadButtonDown(PadButton.RightTrigger)) Step(1);
+        else if (PadControls.Arrow(KeyCode.Left) || PadControls.Arrow(KeyCode.Up)) Step(-1);
+        else if (Input.GetKeyDown(KeyCode.Enter) || Input.GetPadButtonDown(PadButton.A)) Use();
         Frame();
     }
 
@@ -68,6 +70,26 @@ public class ItemKeyboard : Component
         slot.BlockSwipe();
         ItemSlot.RaiseHighlight(item);
         Hover();
+    }
+
+    /// <summary>The next slot after the picked one whose item has a target now; none after the last.</summary>
+    public void PickNext()
+    {
+        int from = selectedSlot;
+        Cancel();
+        for (int i = from + 1; i < bar!.slotList.Count; i++)
+        {
+            if (!CanPick(i)) continue;
+            Pick(i);
+            return;
+        }
+    }
+
+    bool CanPick(int index)
+    {
+        var slot = bar!.slotList[index];
+        var item = DataBridge.GetItem(slot.itemId);
+        return slot.CanBeUsed && item != null && ItemDropTarget.Live().Any(t => t.target == item.useableOn);
     }
 
     void Step(int by)

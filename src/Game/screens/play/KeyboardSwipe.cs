@@ -3,8 +3,8 @@ using Tenure.Engine.Input;
 using Tenure.Engine.UI;
 
 /// <summary>
-/// Left, Right and Up (or A, D and W) drag the card to that side and let it go, a frame at a time, so the answer goes
-/// through the same press, drag and release steps as a drag with the pointer.
+/// Left, Right and Up (or A, D and W, or the pad's B, A and Y) drag the card to that side and let it go, a frame at
+/// a time, so the answer goes through the same press, drag and release steps as a drag with the pointer.
 /// </summary>
 public sealed class KeyboardSwipe
 {
@@ -16,6 +16,11 @@ public sealed class KeyboardSwipe
     {
         (KeyCode.Left, SwipePosition.Left), (KeyCode.Right, SwipePosition.Right), (KeyCode.Up, SwipePosition.Up),
         (KeyCode.A, SwipePosition.Left), (KeyCode.D, SwipePosition.Right), (KeyCode.W, SwipePosition.Up),
+    };
+
+    public static readonly (PadButton button, SwipePosition side)[] PAD_BUTTONS =
+    {
+        (PadButton.B, SwipePosition.Left), (PadButton.A, SwipePosition.Right), (PadButton.Y, SwipePosition.Up),
     };
 
     Vector2 from, to;
@@ -47,9 +52,12 @@ public sealed class KeyboardSwipe
         return true;
     }
 
+    /// <summary>Where scripted drags start: the card's middle, well above the item bar.</summary>
+    public static Vector2 Origin => new(Canvas.WIDTH / 2f, Canvas.HEIGHT * 0.45f);
+
     public void Begin(SwipePosition side, float sensitivity)
     {
-        from = new Vector2(Canvas.WIDTH / 2f, Canvas.HEIGHT * 0.45f);
+        from = Origin;
         float reach = sensitivity * REACH;
         to = from + side switch
         {
@@ -64,6 +72,8 @@ public sealed class KeyboardSwipe
     {
         foreach (var (key, side) in KEYS)
             if (Input.GetKeyDown(key)) return side;
+        foreach (var (button, side) in PAD_BUTTONS)
+            if (Input.GetPadButtonDown(button)) return side;
         return null;
     }
 }

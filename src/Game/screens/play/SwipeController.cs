@@ -3,8 +3,8 @@ using Tenure.Engine.Input;
 
 /// <summary>
 /// Reads the pointer every frame, classifies the drag into a swipe position, turns it into the card's move
-/// vector and, on release, sends the decision to the rules or cancels the swipe. The keyboard plays through
-/// the same steps with a scripted drag.
+/// vector and, on release, sends the decision to the rules or cancels the swipe. The keyboard and the gamepad
+/// play through the same steps with a scripted drag.
 /// </summary>
 public class SwipeController : Component
 {
@@ -27,6 +27,7 @@ public class SwipeController : Component
     /// <summary>The window whose card this input drives; a drag reaches the card only while it is on top.</summary>
     public GameWindow? gameWindow;
     public readonly KeyboardSwipe keyboard = new();
+    public readonly PadSwipe pad = new();
 
     static GameplayController Rules => GameplayController.Instance;
 
@@ -101,13 +102,20 @@ public class SwipeController : Component
         {
             mouseDown = false;
             keyboard.Cancel();
+            pad.Cancel();
             return;
         }
         Vector2 position;
         bool down, up;
-        if (keyboard.Step(Input.MousePosition, SwipeSensitivity, mouseDown, out var scripted))
+        // A face button answers even while the stick leans the card: the scripted drag starts afresh.
+        if (keyboard.Step(Input.MousePosition, SwipeSensitivity, mouseDown && !pad.Active, out var scripted))
         {
+            pad.Cancel();
             (position, down, up) = scripted;
+        }
+        else if (pad.Step(PadControls.Lean(), SwipeSensitivity, mouseDown, out var leaned))
+        {
+            (position, down, up) = leaned;
         }
         else
         {

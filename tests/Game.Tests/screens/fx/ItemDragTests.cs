@@ -96,4 +96,47 @@ public class ItemDragTests : ItemsTestBase
         run.PressKey(KeyCode.Enter);
         Assert.Equal(0, Count("booster"));
     }
+
+    [Fact]
+    public void From_the_pad_the_left_trigger_walks_the_usable_items_the_right_the_targets_and_A_drops()
+    {
+        // The contact has no uses left and the bodyguard is a greyed default: the walk steps over both.
+        run.PressPad(PadButton.LeftTrigger);
+        Assert.Equal(2, items.keyboard!.selectedSlot);
+        Assert.True(items.keyboard.selection!.GameObject.ActiveSelf);
+        Assert.True(Flow.blockSwipe);
+        run.PressPad(PadButton.LeftTrigger);
+        Assert.Equal(4, items.keyboard.selectedSlot);
+        Assert.Same(card, items.keyboard.Target);
+        run.PressPad(PadButton.LeftTrigger);
+        Assert.Equal(-1, items.keyboard.selectedSlot);
+
+        run.PressPad(PadButton.LeftTrigger);
+        run.PressPad(PadButton.RightTrigger);
+        run.PressPad(PadButton.RightTrigger);
+        Assert.Same(circles[StatisticType.Stat2], items.keyboard.Target);
+        Assert.True(circles[StatisticType.Stat2].isHovered);
+        int card0 = Flow.GetCurrentCardData()!.id;
+        run.PressPad(PadButton.A);
+        Assert.Equal(1, Count("hacker"));
+        Assert.Contains(Item("hacker"), Flow.activeItems);
+        // A dropped the item and answered nothing.
+        run.Seconds(0.5f);
+        Assert.Equal(card0, Flow.GetCurrentCardData()!.id);
+
+        run.PressPad(PadButton.LeftTrigger);
+        run.PressPad(PadButton.B);
+        Assert.Equal(-1, items.keyboard.selectedSlot);
+        Assert.Equal(card0, Flow.GetCurrentCardData()!.id);
+    }
+
+    [Fact]
+    public void A_shoulder_button_switches_the_bar_tab()
+    {
+        bool active = Bar.activeItemsTab;
+        run.PressPad(PadButton.RightShoulder);
+        Assert.NotEqual(active, Bar.activeItemsTab);
+        run.PressPad(PadButton.LeftShoulder);
+        Assert.Equal(active, Bar.activeItemsTab);
+    }
 }
