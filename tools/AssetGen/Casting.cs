@@ -49,6 +49,16 @@ public static class Casting
         ["av_doctor"] = new(Faction.None, Body.Coat, Head.Oval, Top.Crop, Face.Surgical, Extra.Stethoscope, Skin: 3, Hair: 0, Cloth: 5),
         ["av_we"] = new(Faction.We, Body.Swarm, Head.Oval, Top.None, Face.Blank),
 
+        // The cast of eight: a rival climber, an auditor, the Sump's water, the Spire's air, a defector, a strike-breaker, an adjuster.
+        ["av_rival_climber"] = new(Faction.None, Body.Suit, Head.Narrow, Top.Crest, Face.Eyes, Extra.Smile | Extra.Tie | Extra.Earpiece, Skin: 4, Hair: 6, Cloth: 2),
+        ["av_hr_auditor"] = new(C, Body.Suit, Head.Square, Top.Bun, Face.Visor, Extra.Lanyard | Extra.Implant, Skin: 5, Hair: 2, Cloth: 3),
+        ["av_water_seller"] = new(Faction.Sump, Body.Apron, Head.Oval, Top.Scarf, Face.Respirator, Extra.Straps | Extra.Earring, Skin: 3, Hair: 4, Cloth: 2),
+        ["av_retired_exec"] = new(Faction.Spire, Body.Coat, Head.Oval, Top.Bald, Face.Monocle, Extra.Beard | Extra.Chain, Skin: 0, Hair: 2, Cloth: 0),
+        ["av_air_sommelier"] = new(Faction.Spire, Body.Gown, Head.Narrow, Top.Bun, Face.Respirator, Extra.Earring | Extra.Sash, Skin: 1, Hair: 3, Cloth: 1),
+        ["av_cult_defector"] = new(Faction.Church, Body.Hoodie, Head.Narrow, Top.Hood, Face.Eyes, Extra.Scar | Extra.Sash, Skin: 1, Cloth: 3),
+        ["av_strike_breaker"] = new(Faction.None, Body.Armor, Head.Square, Top.Cap, Face.Shades, Extra.Smile | Extra.Straps | Extra.Moustache, Skin: 3, Hair: 0, Cloth: 6),
+        ["av_life_adjuster"] = new(Faction.None, Body.Suit, Head.Round, Top.Slick, Face.Glasses, Extra.Tie | Extra.Lanyard, Skin: 4, Hair: 2, Cloth: 0),
+
         // The starting pasts.
         ["past_intern"] = new(C, Body.Hoodie, Head.Round, Top.Crop, Face.Eyes, Extra.Lanyard | Extra.Smile, Skin: 1, Hair: 4, Cloth: 2),
         ["past_clerk"] = new(C, Body.Suit, Head.Oval, Top.Slick, Face.Glasses, Extra.Tie, Skin: 0, Hair: 1, Cloth: 3),
