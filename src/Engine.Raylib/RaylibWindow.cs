@@ -14,8 +14,11 @@ namespace Tenure.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibWindow : IBackend, IDisposable
 {
-    // Only screenshots draw into a texture; a window draws straight into its letterbox.
-    readonly RenderTexture2D? canvas;
+    // The last picture, kept so a frame draws again only what changed: at full canvas size for
+    // screenshots, otherwise at the letterbox's size in window pixels.
+    RenderTexture2D layer;
+    readonly bool fullSizeCanvas;
+    readonly DirtyRegions dirty = new();
     static readonly Color NIGHT = new(8, 8, 16, 255);
     readonly int fullAtlasSize;
     readonly RaylibTextures textures = new();
@@ -46,12 +49,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         if (options.vsync) Raylib.SetTargetFPS(60);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.fullSizeCanvas)
-        {
-            var rt = Raylib.LoadRenderTexture((int)Canvas.WIDTH, (int)Canvas.HEIGHT);
-            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-            canvas = rt;
-        }
+        fullSizeCanvas = options.fullSizeCanvas;
         fullAtlasSize = options.fontAtlasSize;
         Letterbox = ComputeLetterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         fonts = new RaylibFonts(options.fontFile, options.boldFontFile, AtlasSize());
@@ -96,6 +94,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         {
             fonts.Reload(atlas);
             FontMetrics.Use(fonts);
+            dirty.Invalidate();
         }
         input.pointer = ToCanvas(Raylib.GetMousePosition(), Letterbox);
         input.pointerInside = Canvas.REFERENCE.Contains(input.pointer);
@@ -107,7 +106,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
     }
 
     /// <summary>The atlas for text drawn at the letterbox's scale, a little larger; full size for screenshots.</summary>
-    int AtlasSize() => canvas.HasValue
+    int AtlasSize() => fullSizeCanvas
         ? fullAtlasSize
         : Math.Clamp((int)MathF.Round(fullAtlasSize * 1.25f * Letterbox.height / Canvas.HEIGHT), 24, fullAtlasSize);
 
@@ -127,14 +126,17 @@ public sealed class RaylibWindow : IBackend, IDisposable
 
     public void Present(DrawList drawing)
     {
-        if (canvas is { } rt)
+        EnsureLayer();
+        dirty.Update(drawing, shaders.Animates);
+        var regions = dirty.Rects;
+        if (regions.Count > 0)
         {
-            Raylib.BeginTextureMode(rt);
-            // Separate alpha factors keep the canvas opaque under translucent drawing.
+            Raylib.BeginTextureMode(layer);
+            // Separate alpha factors keep the picture opaque under translucent drawing.
             Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            Raylib.ClearBackground(NIGHT);
-            renderer.Draw(drawing, new Rectangle(0, 0, Canvas.WIDTH, Canvas.HEIGHT));
+            var target = new Rectangle(0, 0, layer.Texture.Width, layer.Texture.Height);
+            for (int i = 0; i < regions.Count; i++) renderer.Draw(drawing, target, regions[i], dirty, NIGHT);
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
         }
@@ -142,12 +144,22 @@ public sealed class RaylibWindow : IBackend, IDisposable
         // One clear for canvas and bars alike: the bars take the night colour.
         Raylib.ClearBackground(NIGHT);
         DrawBackdrop(drawing);
-        if (canvas is { } shown)
-            Raylib.DrawTexturePro(shown.Texture, new Rectangle(0, 0, Canvas.WIDTH, -Canvas.HEIGHT), Native(Letterbox), Vector2.Zero, 0f, Color.White);
-        else
-            renderer.Draw(drawing, Native(Letterbox));
+        var shown = new Rectangle(MathF.Round(Letterbox.x), MathF.Round(Letterbox.y), fullSizeCanvas ? Letterbox.width : layer.Texture.Width, fullSizeCanvas ? Letterbox.height : layer.Texture.Height);
+        Raylib.DrawTexturePro(layer.Texture, new Rectangle(0, 0, layer.Texture.Width, -layer.Texture.Height), shown, Vector2.Zero, 0f, Color.White);
         Raylib.EndDrawing();
         FramesPresented++;
+    }
+
+    /// <summary>The kept picture at the size it is shown at; a new one is drawn whole.</summary>
+    void EnsureLayer()
+    {
+        int w = fullSizeCanvas ? (int)Canvas.WIDTH : Math.Max(1, (int)MathF.Round(Letterbox.width));
+        int h = fullSizeCanvas ? (int)Canvas.HEIGHT : Math.Max(1, (int)MathF.Round(Letterbox.height));
+        if (layer.Id != 0 && layer.Texture.Width == w && layer.Texture.Height == h) return;
+        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+        layer = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(layer.Texture, TextureFilter.Bilinear);
+        dirty.Invalidate();
     }
 
     /// <summary>The scene's picture scaled to cover the whole window, behind the letterbox, so a wide window has no black bars.</summary>
@@ -171,8 +183,8 @@ public sealed class RaylibWindow : IBackend, IDisposable
     /// <summary>Writes the canvas at full size as a PNG; false when it could not, or the window was opened without <see cref="WindowOptions.fullSizeCanvas"/>.</summary>
     public bool SaveCanvas(string path)
     {
-        if (canvas is not { } rt) return false;
-        var image = Raylib.LoadImageFromTexture(rt.Texture);
+        if (!fullSizeCanvas || layer.Id == 0) return false;
+        var image = Raylib.LoadImageFromTexture(layer.Texture);
         Raylib.ImageFlipVertical(ref image);
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -197,7 +209,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         fonts.Dispose();
         FontMetrics.Use(new EstimatedFontMetrics());
         FontFaces.Loader = new HeadlessFontFaceLoader();
-        if (canvas is { } rt) Raylib.UnloadRenderTexture(rt);
+        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
         Raylib.CloseWindow();
     }
 }
