@@ -20,18 +20,28 @@ public sealed class RaylibWindow : IBackend, IDisposable
     readonly bool fullSizeCanvas;
     readonly DirtyRegions dirty = new();
     static readonly Color NIGHT = new(8, 8, 16, 255);
+    const uint FRAMEBUFFER = 0x8D40, READ_FRAMEBUFFER = 0x8CA8, DRAW_FRAMEBUFFER = 0x8CA9;
+    const int COLOR_BUFFER_BIT = 0x4000;
     readonly int fullAtlasSize;
     readonly RaylibTextures textures = new();
     readonly RaylibFonts fonts;
     readonly RaylibShaders shaders = new();
     readonly RaylibRenderer renderer;
     bool everFocused;
-    readonly float? fixedStep;
+    float? fixedStep;
+    bool paced;
+    readonly IdleWait idle = new();
+    // What the window showed last, so a still frame can be left unpresented.
+    int presentedW, presentedH;
+    double lastPresentAt;
+    const double REFRESH_SECONDS = 1.0;
 
     public RaylibAudio Audio { get; }
     /// <summary>Where the canvas sits in the window, in window pixels (y down).</summary>
     public Rect Letterbox { get; private set; }
     public int FramesPresented { get; private set; }
+    /// <summary>The share of the canvas drawn again, summed over the frames presented.</summary>
+    public double RedrawnCanvases { get; private set; }
 
     RaylibWindow(WindowOptions options)
     {
@@ -40,6 +50,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         if (options.vsync) flags |= ConfigFlags.VSyncHint;
         if (options.hidden) flags |= ConfigFlags.HiddenWindow;
         fixedStep = options.fixedStep;
+        paced = options.vsync;
         Raylib.SetConfigFlags(flags);
         NativeWindowStart.InitWindow(options.width, options.height, options.title);
         // Below this the smallest text would fall under legible pixels.
@@ -66,6 +77,14 @@ public sealed class RaylibWindow : IBackend, IDisposable
         var problem = DisplayCheck.Problem();
         if (problem != null) throw new InvalidOperationException(problem);
         return new RaylibWindow(options);
+    }
+
+    /// <summary>From now on frames count real time and are paced at 60 a second, as a player's window is (benches).</summary>
+    public void UseRealTime()
+    {
+        fixedStep = null;
+        paced = true;
+        Raylib.SetTargetFPS(60);
     }
 
     public (int x, int y, int width, int height, bool fullscreen) Placement()
@@ -102,7 +121,8 @@ public sealed class RaylibWindow : IBackend, IDisposable
         input.scroll = input.pointerInside ? Raylib.GetMouseWheelMove() : 0f;
         foreach (var (key, native) in RaylibKeys.MAP) input.keys[(int)key] = Raylib.IsKeyDown(native);
         if (alt) input.keys[(int)KeyCode.Enter] = false;
-        input.realDelta = fixedStep ?? Raylib.GetFrameTime();
+        float sincePoll = idle.SincePreviousPoll();
+        input.realDelta = fixedStep ?? sincePoll;
     }
 
     /// <summary>The atlas for text drawn at the letterbox's scale, a little larger; full size for screenshots.</summary>
@@ -129,6 +149,16 @@ public sealed class RaylibWindow : IBackend, IDisposable
         EnsureLayer();
         dirty.Update(drawing, shaders.Animates);
         var regions = dirty.Rects;
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        double now = Raylib.GetTime();
+        // A window uncovered on a desktop without a compositor needs its picture again now and then.
+        if (regions.Count == 0 && sw == presentedW && sh == presentedH && now - lastPresentAt < REFRESH_SECONDS)
+        {
+            idle.Skipped(paced);
+            return;
+        }
+        idle.Presented();
+        (presentedW, presentedH, lastPresentAt) = (sw, sh, now);
         if (regions.Count > 0)
         {
             Raylib.BeginTextureMode(layer);
@@ -136,16 +166,34 @@ public sealed class RaylibWindow : IBackend, IDisposable
             Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             var target = new Rectangle(0, 0, layer.Texture.Width, layer.Texture.Height);
-            for (int i = 0; i < regions.Count; i++) renderer.Draw(drawing, target, regions[i], dirty, NIGHT);
+            for (int i = 0; i < regions.Count; i++)
+            {
+                renderer.Draw(drawing, target, regions[i], dirty, NIGHT);
+                RedrawnCanvases += regions[i].width * regions[i].height / (Canvas.WIDTH * Canvas.HEIGHT);
+            }
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
         }
         Raylib.BeginDrawing();
-        // One clear for canvas and bars alike: the bars take the night colour.
-        Raylib.ClearBackground(NIGHT);
-        DrawBackdrop(drawing);
         var shown = new Rectangle(MathF.Round(Letterbox.x), MathF.Round(Letterbox.y), fullSizeCanvas ? Letterbox.width : layer.Texture.Width, fullSizeCanvas ? Letterbox.height : layer.Texture.Height);
-        Raylib.DrawTexturePro(layer.Texture, new Rectangle(0, 0, layer.Texture.Width, -layer.Texture.Height), shown, Vector2.Zero, 0f, Color.White);
+        // Bars beside the picture take the night colour; a picture that fills the window needs no clear.
+        if (shown.X > 0 || shown.Y > 0 || shown.Width < sw || shown.Height < sh)
+        {
+            Raylib.ClearBackground(NIGHT);
+            DrawBackdrop(drawing);
+        }
+        if (fullSizeCanvas)
+            Raylib.DrawTexturePro(layer.Texture, new Rectangle(0, 0, layer.Texture.Width, -layer.Texture.Height), shown, Vector2.Zero, 0f, Color.White);
+        else
+        {
+            // Pixel for pixel: a copy, which a software rasteriser does far faster than sampling a texture.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.BindFramebuffer(READ_FRAMEBUFFER, layer.Id);
+            Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, 0);
+            int w = layer.Texture.Width, h = layer.Texture.Height;
+            NativeBlit.BlitFramebuffer(0, 0, w, h, (int)shown.X, sh - (int)shown.Y - h, w, h, COLOR_BUFFER_BIT);
+            Rlgl.BindFramebuffer(FRAMEBUFFER, 0);
+        }
         Raylib.EndDrawing();
         FramesPresented++;
     }
