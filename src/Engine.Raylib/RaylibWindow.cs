@@ -27,6 +27,8 @@ public sealed class RaylibWindow : IBackend, IDisposable
     readonly RaylibFonts fonts;
     readonly RaylibShaders shaders = new();
     readonly RaylibRenderer renderer;
+    // Made once: a method group passed each frame would be a new delegate each frame.
+    readonly Func<Rendering.Material, bool> animates;
     bool everFocused;
     float? fixedStep;
     bool paced;
@@ -67,6 +69,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         FontMetrics.Use(fonts);
         FontFaces.Loader = fonts;
         renderer = new RaylibRenderer(textures, fonts, shaders);
+        animates = shaders.Animates;
         Audio = new RaylibAudio();
         AudioSystem.Device = Audio;
     }
@@ -147,7 +150,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
     public void Present(DrawList drawing)
     {
         EnsureLayer();
-        dirty.Update(drawing, shaders.Animates);
+        dirty.Update(drawing, animates);
         var regions = dirty.Rects;
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         double now = Raylib.GetTime();

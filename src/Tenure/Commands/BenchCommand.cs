@@ -181,7 +181,8 @@ public static class BenchCommand
                 cpu += host.LastUpdateSeconds;
             }
             watch.Stop();
-            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / frames;
+            long allocatedTotal = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            long perFrame = (allocatedTotal + frames - 1) / frames;
             double redrawn = (window.RedrawnCanvases - redrawnBefore) / frames * 100;
             // Then as a player sees it: paced to the display, for a while with no input.
             window.UseRealTime();
@@ -190,7 +191,7 @@ public static class BenchCommand
             while (stillWatch.Elapsed.TotalSeconds < still) host.Frame();
             var stillCpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
             Console.WriteLine(string.Create(INV,
-                $"BENCH startup_ms={startup:0.0} frame_ms={watch.Elapsed.TotalMilliseconds / frames:0.000} cpu_ms={cpu * 1000 / frames:0.000} commands={host.Drawing.Count} alloc_per_frame={perFrame} redrawn_pct={redrawn:0.0} still_cpu_pct={Percent(stillCpu, still):0.0} rss_mb={ResidentMegabytes():0.0} top={PlayCommand.TopWindow()}"));
+                $"BENCH startup_ms={startup:0.0} frame_ms={watch.Elapsed.TotalMilliseconds / frames:0.000} cpu_ms={cpu * 1000 / frames:0.000} commands={host.Drawing.Count} alloc_per_frame={perFrame} alloc_total={allocatedTotal} redrawn_pct={redrawn:0.0} still_cpu_pct={Percent(stillCpu, still):0.0} rss_mb={ResidentMegabytes():0.0} top={PlayCommand.TopWindow()}"));
             return 0;
         }
         finally
