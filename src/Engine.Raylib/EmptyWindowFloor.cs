@@ -9,9 +9,9 @@ public static class EmptyWindowFloor
     /// <summary>
     /// Opens the window, presents <paramref name="frames"/> frames as fast as it can, then for
     /// <paramref name="stillSeconds"/> at 60 a second as the game's window does; returns the mean frame time,
-    /// the first frame's end and the processor time of the paced part.
+    /// the first frame's end, the processor time of the paced part and the resident megabytes with the window open.
     /// </summary>
-    public static (double meanFrameSeconds, DateTime firstFrameAt, TimeSpan stillCpu) Run(int frames, int width, int height, double stillSeconds = 0)
+    public static (double meanFrameSeconds, DateTime firstFrameAt, TimeSpan stillCpu, double residentMegabytes) Run(int frames, int width, int height, double stillSeconds = 0)
     {
         var problem = DisplayCheck.Problem();
         if (problem != null) throw new InvalidOperationException(problem);
@@ -39,7 +39,8 @@ public static class EmptyWindowFloor
             Raylib.EndDrawing();
         }
         var stillCpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
+        double resident = Diagnostics.ResidentMemory.Megabytes();
         Raylib.CloseWindow();
-        return (watch.Elapsed.TotalSeconds / Math.Max(1, frames - 10), first, stillCpu);
+        return (watch.Elapsed.TotalSeconds / Math.Max(1, frames - 10), first, stillCpu, resident);
     }
 }

@@ -101,11 +101,8 @@ sealed class RaylibRenderer
 
     void UseMaterial(Material? material)
     {
-        if (material == activeMaterial)
-        {
-            if (material != null) SetUniforms(material);
-            return;
-        }
+        // The uniforms stay on the shader between commands of one material; setting them again would only flush the batch.
+        if (material == activeMaterial) return;
         if (activeMaterial != null) Raylib.EndShaderMode();
         activeMaterial = null;
         if (material == null) return;

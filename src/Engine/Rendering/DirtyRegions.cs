@@ -121,7 +121,7 @@ public sealed class DirtyRegions
         }
         for (int i = 0; i < rects.Count; i++)
         {
-            if (!Touch(rects[i], r)) continue;
+            if (!Touch(rects[i], r) && !Close(rects[i], r)) continue;
             r = Union(rects[i], r);
             rects.RemoveAt(i);
             i = -1;
@@ -130,6 +130,9 @@ public sealed class DirtyRegions
     }
 
     static float Area(Rect r) => r.width * r.height;
+
+    // Each rectangle costs the rasteriser a pass of its own; neighbours are cheaper drawn as one.
+    static bool Close(Rect a, Rect b) => Area(Union(a, b)) <= 1.3f * (Area(a) + Area(b));
 
     static bool Touch(Rect a, Rect b) => a.x <= b.XMax && b.x <= a.XMax && a.y <= b.YMax && b.y <= a.YMax;
 
