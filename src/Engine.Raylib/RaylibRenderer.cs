@@ -58,7 +58,41 @@ sealed class RaylibRenderer
                 Scissor(box, MaskBox(target, s, c.clip));
                 continue;
             }
-            if (!Overlaps(dirty.BoundsOf(i), reach)) continue;
+            if (dirty.InOverlay(i) || !Overlaps(dirty.BoundsOf(i), reach)) continue;
+            UseMaterial(c.material);
+            switch (c.kind)
+            {
+                case DrawKind.Sprite: DrawSprite(c); break;
+                case DrawKind.RadialSprite: DrawRadial(c); break;
+                case DrawKind.Text: DrawText(c); break;
+            }
+        }
+        UseMaterial(null);
+        Rlgl.PopMatrix();
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Draws the commands kept out of the picture over it, each inside its own mask, onto <paramref name="target"/>.</summary>
+    public void DrawOverlay(DrawList list, Rectangle target, DirtyRegions dirty)
+    {
+        float s = target.Height / H;
+        var whole = PixelBox(target, s, Canvas.REFERENCE);
+        var commands = list.Commands;
+        Tenure.Engine.UI.Rect? scissored = null;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(target.X, target.Y, 0f);
+        Rlgl.Scalef(s, s, 1f);
+        for (int i = 0; i < commands.Count; i++)
+        {
+            if (!dirty.InOverlay(i)) continue;
+            var c = commands[i];
+            var clip = dirty.ClipOf(i);
+            if (scissored != clip)
+            {
+                UseMaterial(activeMaterial);
+                Scissor(whole, MaskBox(target, s, clip));
+                scissored = clip;
+            }
             UseMaterial(c.material);
             switch (c.kind)
             {

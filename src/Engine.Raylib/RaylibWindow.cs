@@ -63,6 +63,9 @@ public sealed class RaylibWindow : IBackend, IDisposable
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         fullSizeCanvas = options.fullSizeCanvas;
+        // Screenshots read the kept picture, so there everything is drawn into it.
+        dirty.Overlay = !fullSizeCanvas;
+        dirty.TextWidth = c => fonts!.Measure(c.text!, c.fontSize, c.bold, c.font);
         fullAtlasSize = options.fontAtlasSize;
         Letterbox = ComputeLetterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         fonts = new RaylibFonts(options.fontFile, options.boldFontFile, AtlasSize());
@@ -155,7 +158,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         double now = Raylib.GetTime();
         // A window uncovered on a desktop without a compositor needs its picture again now and then.
-        if (regions.Count == 0 && sw == presentedW && sh == presentedH && now - lastPresentAt < REFRESH_SECONDS)
+        if (!dirty.Changed && sw == presentedW && sh == presentedH && now - lastPresentAt < REFRESH_SECONDS)
         {
             idle.Skipped(paced);
             return;
@@ -196,6 +199,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
             int w = layer.Texture.Width, h = layer.Texture.Height;
             NativeBlit.BlitFramebuffer(0, 0, w, h, (int)shown.X, sh - (int)shown.Y - h, w, h, COLOR_BUFFER_BIT);
             Rlgl.BindFramebuffer(FRAMEBUFFER, 0);
+            renderer.DrawOverlay(drawing, shown, dirty);
         }
         Raylib.EndDrawing();
         FramesPresented++;
