@@ -68,7 +68,8 @@ public sealed class RaylibWindow : IBackend, IDisposable
         dirty.TextWidth = c => fonts!.Measure(c.text!, c.fontSize, c.bold, c.font);
         fullAtlasSize = options.fontAtlasSize;
         Letterbox = ComputeLetterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        fonts = new RaylibFonts(options.fontFile, options.boldFontFile, AtlasSize());
+        var (fontFile, boldFontFile) = options.fontFiles?.Invoke() ?? (options.fontFile, options.boldFontFile);
+        fonts = new RaylibFonts(fontFile, boldFontFile, AtlasSize());
         FontMetrics.Use(fonts);
         FontFaces.Loader = fonts;
         renderer = new RaylibRenderer(textures, fonts, shaders);

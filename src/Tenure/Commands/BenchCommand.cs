@@ -141,7 +141,8 @@ public static class BenchCommand
         {
             var world = GameStart.Prepare(dataDir, seed: 1, timeScale: 8f, logToFile: false);
             var options = new WindowOptions { width = W, height = H, vsync = false, fixedStep = 1f / 60f };
-            (options.fontFile, options.boldFontFile) = PlayCommand.Fonts();
+            var fonts = Task.Run(PlayCommand.Fonts);
+            options.fontFiles = () => fonts.GetAwaiter().GetResult();
             var content = GameStart.Preload();
             using var window = RaylibWindow.Open(options);
             GameStart.UsePreloaded(content);
