@@ -1,5 +1,6 @@
 #version 330
 // Scanlines, a rolling bright bar and a dark vignette: the second layer of a screen switch.
+// at rest while _Intensity is 0
 in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform vec4 colDiffuse;

@@ -32,13 +32,19 @@ sealed class RaylibRenderer
         (byte)Math.Clamp(c.b * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.a * 255f + 0.5f, 0f, 255f));
 
     /// <summary>
-    /// Draws the list with the canvas mapped onto <paramref name="target"/> (pixels of the current frame
-    /// buffer, y down), clipped to it; the caller has cleared the frame buffer.
+    /// Draws again the part of the list inside <paramref name="region"/> (canvas units), with the canvas mapped
+    /// onto <paramref name="target"/> (pixels of the current frame buffer, y down): clears that part to
+    /// <paramref name="background"/> and draws every command that reaches into it, clipped to it.
     /// </summary>
-    public void Draw(DrawList list, Rectangle target)
+    public void Draw(DrawList list, Rectangle target, Tenure.Engine.UI.Rect region, DirtyRegions dirty, RColor background)
     {
         float s = target.Height / H;
-        Clip(target, s, Canvas.REFERENCE);
+        var box = PixelBox(target, s, region);
+        if (box.w <= 0 || box.h <= 0) return;
+        // What the snapped pixels cover, back in canvas units: a command touching them must be drawn.
+        var reach = new Tenure.Engine.UI.Rect((box.x - target.X) / s, H - (box.y + box.h - target.Y) / s, box.w / s, box.h / s);
+        Scissor(box, PixelBox(target, s, Canvas.REFERENCE));
+        Raylib.ClearBackground(background);
         Rlgl.PushMatrix();
         Rlgl.Translatef(target.X, target.Y, 0f);
         Rlgl.Scalef(s, s, 1f);
@@ -46,16 +52,19 @@ sealed class RaylibRenderer
         for (int i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
-            UseMaterial(c.kind is DrawKind.PushClip or DrawKind.PopClip ? activeMaterial : c.material);
+            if (c.kind is DrawKind.PushClip or DrawKind.PopClip)
+            {
+                UseMaterial(activeMaterial);
+                Scissor(box, MaskBox(target, s, c.clip));
+                continue;
+            }
+            if (dirty.InOverlay(i) || !Overlaps(dirty.BoundsOf(i), reach)) continue;
+            UseMaterial(c.material);
             switch (c.kind)
             {
                 case DrawKind.Sprite: DrawSprite(c); break;
                 case DrawKind.RadialSprite: DrawRadial(c); break;
                 case DrawKind.Text: DrawText(c); break;
-                case DrawKind.PushClip:
-                case DrawKind.PopClip:
-                    Clip(target, s, c.clip);
-                    break;
             }
         }
         UseMaterial(null);
@@ -63,21 +72,71 @@ sealed class RaylibRenderer
         Raylib.EndScissorMode();
     }
 
-    /// <summary>Scissors to a canvas rectangle; the scissor works in frame-buffer pixels.</summary>
-    static void Clip(Rectangle target, float s, Tenure.Engine.UI.Rect clip)
+    /// <summary>Draws the commands kept out of the picture over it, each inside its own mask, onto <paramref name="target"/>.</summary>
+    public void DrawOverlay(DrawList list, Rectangle target, DirtyRegions dirty)
     {
+        float s = target.Height / H;
+        var whole = PixelBox(target, s, Canvas.REFERENCE);
+        var commands = list.Commands;
+        Tenure.Engine.UI.Rect? scissored = null;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(target.X, target.Y, 0f);
+        Rlgl.Scalef(s, s, 1f);
+        for (int i = 0; i < commands.Count; i++)
+        {
+            if (!dirty.InOverlay(i)) continue;
+            var c = commands[i];
+            var clip = dirty.ClipOf(i);
+            if (scissored != clip)
+            {
+                UseMaterial(activeMaterial);
+                Scissor(whole, MaskBox(target, s, clip));
+                scissored = clip;
+            }
+            UseMaterial(c.material);
+            switch (c.kind)
+            {
+                case DrawKind.Sprite: DrawSprite(c); break;
+                case DrawKind.RadialSprite: DrawRadial(c); break;
+                case DrawKind.Text: DrawText(c); break;
+            }
+        }
+        UseMaterial(null);
+        Rlgl.PopMatrix();
         Raylib.EndScissorMode();
-        Raylib.BeginScissorMode((int)MathF.Floor(target.X + clip.x * s), (int)MathF.Floor(target.Y + (H - clip.YMax) * s),
+    }
+
+    static bool Overlaps(Tenure.Engine.UI.Rect a, Tenure.Engine.UI.Rect b) =>
+        a.width > 0f && a.height > 0f && a.x < b.XMax && b.x < a.XMax && a.y < b.YMax && b.y < a.YMax;
+
+    readonly record struct Box(int x, int y, int w, int h);
+
+    /// <summary>A canvas rectangle as the frame-buffer pixels it touches, rounded outwards.</summary>
+    static Box PixelBox(Rectangle target, float s, Tenure.Engine.UI.Rect r)
+    {
+        int x0 = (int)MathF.Floor(target.X + r.x * s), x1 = (int)MathF.Ceiling(target.X + r.XMax * s);
+        int y0 = (int)MathF.Floor(target.Y + (H - r.YMax) * s), y1 = (int)MathF.Ceiling(target.Y + (H - r.y) * s);
+        return new Box(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>A mask's scissor, rounded as masks always were so their edges stay where they were.</summary>
+    static Box MaskBox(Rectangle target, float s, Tenure.Engine.UI.Rect clip) =>
+        new((int)MathF.Floor(target.X + clip.x * s), (int)MathF.Floor(target.Y + (H - clip.YMax) * s),
             (int)MathF.Ceiling(clip.width * s), (int)MathF.Ceiling(clip.height * s));
+
+    /// <summary>Scissors to the pixels both boxes share.</summary>
+    static void Scissor(Box a, Box b)
+    {
+        int x0 = Math.Max(a.x, b.x), y0 = Math.Max(a.y, b.y);
+        int x1 = Math.Min(a.x + a.w, b.x + b.w), y1 = Math.Min(a.y + a.h, b.y + b.h);
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     void UseMaterial(Material? material)
     {
-        if (material == activeMaterial)
-        {
-            if (material != null) SetUniforms(material);
-            return;
-        }
+        // The uniforms stay on the shader between commands of one material; setting them again would only flush the batch.
+        if (material == activeMaterial) return;
         if (activeMaterial != null) Raylib.EndShaderMode();
         activeMaterial = null;
         if (material == null) return;
@@ -128,8 +187,10 @@ sealed class RaylibRenderer
         int steps = Math.Max(1, (int)MathF.Ceiling(RADIAL_STEPS * c.fill));
         for (int i = 0; i <= steps; i++) angles.Add(sweep * i / steps);
         float corner = MathF.Atan2(half.X, half.Y) * 180f / MathF.PI;
-        foreach (var a in new[] { corner, 180f - corner, 180f + corner, 360f - corner })
-            if (a < sweep) angles.Add(a);
+        AddBelow(corner, sweep);
+        AddBelow(180f - corner, sweep);
+        AddBelow(180f + corner, sweep);
+        AddBelow(360f - corner, sweep);
         angles.Sort();
 
         var tex = c.sprite == null ? null : textures.Get(c.sprite);
@@ -148,6 +209,11 @@ sealed class RaylibRenderer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    void AddBelow(float angle, float sweep)
+    {
+        if (angle < sweep) angles.Add(angle);
     }
 
     static void Vertex(Vector2 center, Vector2 half, float degrees, bool onEdge)

@@ -1,6 +1,8 @@
 using Raylib_cs;
 using Tenure.Engine.Core;
 using Tenure.Engine.Diagnostics;
+using Tenure.Engine.Rendering;
+using Material = Tenure.Engine.Rendering.Material;
 
 namespace Tenure.Engine.RaylibBackend;
 
@@ -9,6 +11,24 @@ sealed class RaylibShaders : IDisposable
 {
     readonly Dictionary<string, Shader?> shaders = new();
     readonly Dictionary<(uint, string), int> locations = new();
+    readonly Dictionary<string, ShaderMotion> motions = new();
+    // A shader marks with this comment that at an _Intensity of 0 it no longer changes with time.
+    const string REST_MARK = "// at rest while _Intensity is 0";
+
+    enum ShaderMotion { Still, Moves, MovesUnlessRest }
+
+    /// <summary>Whether a picture drawn with the material can differ from one frame to the next by itself.</summary>
+    public bool Animates(Material material)
+    {
+        if (!motions.TryGetValue(material.shader, out var motion))
+        {
+            var source = PackagedResources.LoadText("Shaders/" + material.shader + ".fs") ?? "";
+            motion = !source.Contains("_Time", StringComparison.Ordinal) ? ShaderMotion.Still
+                : source.Contains(REST_MARK, StringComparison.Ordinal) ? ShaderMotion.MovesUnlessRest : ShaderMotion.Moves;
+            motions[material.shader] = motion;
+        }
+        return motion == ShaderMotion.Moves || (motion == ShaderMotion.MovesUnlessRest && material.GetFloat("_Intensity") != 0f);
+    }
 
     public Shader? Get(string name)
     {

@@ -14,21 +14,36 @@ namespace Tenure.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibWindow : IBackend, IDisposable
 {
-    // Only screenshots draw into a texture; a window draws straight into its letterbox.
-    readonly RenderTexture2D? canvas;
+    // The last picture, kept so a frame draws again only what changed: at full canvas size for
+    // screenshots, otherwise at the letterbox's size in window pixels.
+    RenderTexture2D layer;
+    readonly bool fullSizeCanvas;
+    readonly DirtyRegions dirty = new();
     static readonly Color NIGHT = new(8, 8, 16, 255);
+    const uint FRAMEBUFFER = 0x8D40, READ_FRAMEBUFFER = 0x8CA8, DRAW_FRAMEBUFFER = 0x8CA9;
+    const int COLOR_BUFFER_BIT = 0x4000;
     readonly int fullAtlasSize;
     readonly RaylibTextures textures = new();
     readonly RaylibFonts fonts;
     readonly RaylibShaders shaders = new();
     readonly RaylibRenderer renderer;
+    // Made once: a method group passed each frame would be a new delegate each frame.
+    readonly Func<Rendering.Material, bool> animates;
     bool everFocused;
-    readonly float? fixedStep;
+    float? fixedStep;
+    bool paced;
+    readonly IdleWait idle = new();
+    // What the window showed last, so a still frame can be left unpresented.
+    int presentedW, presentedH;
+    double lastPresentAt;
+    const double REFRESH_SECONDS = 1.0;
 
     public RaylibAudio Audio { get; }
     /// <summary>Where the canvas sits in the window, in window pixels (y down).</summary>
     public Rect Letterbox { get; private set; }
     public int FramesPresented { get; private set; }
+    /// <summary>The share of the canvas drawn again, summed over the frames presented.</summary>
+    public double RedrawnCanvases { get; private set; }
 
     RaylibWindow(WindowOptions options)
     {
@@ -37,6 +52,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         if (options.vsync) flags |= ConfigFlags.VSyncHint;
         if (options.hidden) flags |= ConfigFlags.HiddenWindow;
         fixedStep = options.fixedStep;
+        paced = options.vsync;
         Raylib.SetConfigFlags(flags);
         NativeWindowStart.InitWindow(options.width, options.height, options.title);
         WindowIcon.Apply(options.iconFiles);
@@ -47,18 +63,18 @@ public sealed class RaylibWindow : IBackend, IDisposable
         if (options.vsync) Raylib.SetTargetFPS(60);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.fullSizeCanvas)
-        {
-            var rt = Raylib.LoadRenderTexture((int)Canvas.WIDTH, (int)Canvas.HEIGHT);
-            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-            canvas = rt;
-        }
+        fullSizeCanvas = options.fullSizeCanvas;
+        // Screenshots read the kept picture, so there everything is drawn into it.
+        dirty.Overlay = !fullSizeCanvas;
+        dirty.TextWidth = c => fonts!.Measure(c.text!, c.fontSize, c.bold, c.font);
         fullAtlasSize = options.fontAtlasSize;
         Letterbox = ComputeLetterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        fonts = new RaylibFonts(options.fontFile, options.boldFontFile, AtlasSize());
+        var (fontFile, boldFontFile) = options.fontFiles?.Invoke() ?? (options.fontFile, options.boldFontFile);
+        fonts = new RaylibFonts(fontFile, boldFontFile, AtlasSize());
         FontMetrics.Use(fonts);
         FontFaces.Loader = fonts;
         renderer = new RaylibRenderer(textures, fonts, shaders);
+        animates = shaders.Animates;
         Audio = new RaylibAudio();
         AudioSystem.Device = Audio;
     }
@@ -69,6 +85,14 @@ public sealed class RaylibWindow : IBackend, IDisposable
         var problem = DisplayCheck.Problem();
         if (problem != null) throw new InvalidOperationException(problem);
         return new RaylibWindow(options);
+    }
+
+    /// <summary>From now on frames count real time and are paced at 60 a second, as a player's window is (benches).</summary>
+    public void UseRealTime()
+    {
+        fixedStep = null;
+        paced = true;
+        Raylib.SetTargetFPS(60);
     }
 
     public (int x, int y, int width, int height, bool fullscreen) Placement()
@@ -97,6 +121,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         {
             fonts.Reload(atlas);
             FontMetrics.Use(fonts);
+            dirty.Invalidate();
         }
         input.pointer = ToCanvas(Raylib.GetMousePosition(), Letterbox);
         input.pointerInside = Canvas.REFERENCE.Contains(input.pointer);
@@ -105,11 +130,12 @@ public sealed class RaylibWindow : IBackend, IDisposable
         foreach (var (key, native) in RaylibKeys.MAP) input.keys[(int)key] = Raylib.IsKeyDown(native);
         if (alt) input.keys[(int)KeyCode.Enter] = false;
         RaylibPad.Poll(input);
-        input.realDelta = fixedStep ?? Raylib.GetFrameTime();
+        float sincePoll = idle.SincePreviousPoll();
+        input.realDelta = fixedStep ?? sincePoll;
     }
 
     /// <summary>The atlas for text drawn at the letterbox's scale, a little larger; full size for screenshots.</summary>
-    int AtlasSize() => canvas.HasValue
+    int AtlasSize() => fullSizeCanvas
         ? fullAtlasSize
         : Math.Clamp((int)MathF.Round(fullAtlasSize * 1.25f * Letterbox.height / Canvas.HEIGHT), 24, fullAtlasSize);
 
@@ -129,27 +155,69 @@ public sealed class RaylibWindow : IBackend, IDisposable
 
     public void Present(DrawList drawing)
     {
-        if (canvas is { } rt)
+        EnsureLayer();
+        dirty.Update(drawing, animates);
+        var regions = dirty.Rects;
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        double now = Raylib.GetTime();
+        // A window uncovered on a desktop without a compositor needs its picture again now and then.
+        if (!dirty.Changed && sw == presentedW && sh == presentedH && now - lastPresentAt < REFRESH_SECONDS)
         {
-            Raylib.BeginTextureMode(rt);
-            // Separate alpha factors keep the canvas opaque under translucent drawing.
+            idle.Skipped(paced);
+            return;
+        }
+        idle.Presented();
+        (presentedW, presentedH, lastPresentAt) = (sw, sh, now);
+        if (regions.Count > 0)
+        {
+            Raylib.BeginTextureMode(layer);
+            // Separate alpha factors keep the picture opaque under translucent drawing.
             Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            Raylib.ClearBackground(NIGHT);
-            renderer.Draw(drawing, new Rectangle(0, 0, Canvas.WIDTH, Canvas.HEIGHT));
+            var target = new Rectangle(0, 0, layer.Texture.Width, layer.Texture.Height);
+            for (int i = 0; i < regions.Count; i++)
+            {
+                renderer.Draw(drawing, target, regions[i], dirty, NIGHT);
+                RedrawnCanvases += regions[i].width * regions[i].height / (Canvas.WIDTH * Canvas.HEIGHT);
+            }
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
         }
         Raylib.BeginDrawing();
-        // One clear for canvas and bars alike: the bars take the night colour.
-        Raylib.ClearBackground(NIGHT);
-        DrawBackdrop(drawing);
-        if (canvas is { } shown)
-            Raylib.DrawTexturePro(shown.Texture, new Rectangle(0, 0, Canvas.WIDTH, -Canvas.HEIGHT), Native(Letterbox), Vector2.Zero, 0f, Color.White);
+        var shown = new Rectangle(MathF.Round(Letterbox.x), MathF.Round(Letterbox.y), fullSizeCanvas ? Letterbox.width : layer.Texture.Width, fullSizeCanvas ? Letterbox.height : layer.Texture.Height);
+        // Bars beside the picture take the night colour; a picture that fills the window needs no clear.
+        if (shown.X > 0 || shown.Y > 0 || shown.Width < sw || shown.Height < sh)
+        {
+            Raylib.ClearBackground(NIGHT);
+            DrawBackdrop(drawing);
+        }
+        if (fullSizeCanvas)
+            Raylib.DrawTexturePro(layer.Texture, new Rectangle(0, 0, layer.Texture.Width, -layer.Texture.Height), shown, Vector2.Zero, 0f, Color.White);
         else
-            renderer.Draw(drawing, Native(Letterbox));
+        {
+            // Pixel for pixel: a copy, which a software rasteriser does far faster than sampling a texture.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.BindFramebuffer(READ_FRAMEBUFFER, layer.Id);
+            Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, 0);
+            int w = layer.Texture.Width, h = layer.Texture.Height;
+            NativeBlit.BlitFramebuffer(0, 0, w, h, (int)shown.X, sh - (int)shown.Y - h, w, h, COLOR_BUFFER_BIT);
+            Rlgl.BindFramebuffer(FRAMEBUFFER, 0);
+            renderer.DrawOverlay(drawing, shown, dirty);
+        }
         Raylib.EndDrawing();
         FramesPresented++;
+    }
+
+    /// <summary>The kept picture at the size it is shown at; a new one is drawn whole.</summary>
+    void EnsureLayer()
+    {
+        int w = fullSizeCanvas ? (int)Canvas.WIDTH : Math.Max(1, (int)MathF.Round(Letterbox.width));
+        int h = fullSizeCanvas ? (int)Canvas.HEIGHT : Math.Max(1, (int)MathF.Round(Letterbox.height));
+        if (layer.Id != 0 && layer.Texture.Width == w && layer.Texture.Height == h) return;
+        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+        layer = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(layer.Texture, TextureFilter.Bilinear);
+        dirty.Invalidate();
     }
 
     /// <summary>The scene's picture scaled to cover the whole window, behind the letterbox, so a wide window has no black bars.</summary>
@@ -173,8 +241,8 @@ public sealed class RaylibWindow : IBackend, IDisposable
     /// <summary>Writes the canvas at full size as a PNG; false when it could not, or the window was opened without <see cref="WindowOptions.fullSizeCanvas"/>.</summary>
     public bool SaveCanvas(string path)
     {
-        if (canvas is not { } rt) return false;
-        var image = Raylib.LoadImageFromTexture(rt.Texture);
+        if (!fullSizeCanvas || layer.Id == 0) return false;
+        var image = Raylib.LoadImageFromTexture(layer.Texture);
         Raylib.ImageFlipVertical(ref image);
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -199,7 +267,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         fonts.Dispose();
         FontMetrics.Use(new EstimatedFontMetrics());
         FontFaces.Loader = new HeadlessFontFaceLoader();
-        if (canvas is { } rt) Raylib.UnloadRenderTexture(rt);
+        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
         Raylib.CloseWindow();
     }
 }

@@ -10,6 +10,8 @@ public sealed class WindowOptions
     public bool vsync = true;
     /// <summary>The TTF drawn with, and its bold face when there is one.</summary>
     public string? fontFile, boldFontFile;
+    /// <summary>When set, gives the two font files instead, asked once the native window is open (a look-up that ran meanwhile).</summary>
+    public Func<(string? regular, string? bold)>? fontFiles;
     /// <summary>The font atlas at full canvas size; smaller windows load a smaller one.</summary>
     public int fontAtlasSize = 80;
     /// <summary>Seconds each frame counts as, instead of the real frame time (screenshots, benches).</summary>

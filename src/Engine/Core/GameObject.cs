@@ -25,8 +25,8 @@ public sealed class GameObject
     }
 
     public static IReadOnlyList<GameObject> All => live;
-    public IReadOnlyList<Component> Components => components;
-    public IReadOnlyList<GameObject> Children => children;
+    public ReadOnlyView<Component> Components => new(components);
+    public ReadOnlyView<GameObject> Children => new(children);
 
     public bool ActiveInHierarchy => ActiveSelf && (Parent == null || Parent.ActiveInHierarchy);
 

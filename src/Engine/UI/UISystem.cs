@@ -8,6 +8,8 @@ namespace Tenure.Engine.UI;
 public static class UISystem
 {
     static readonly Stack<Rect> clips = new();
+    // Sorted child lists reused from frame to frame; nested nodes each take their own.
+    static readonly Stack<List<GameObject>> pool = new();
 
     public static void Layout()
     {
@@ -70,8 +72,10 @@ public static class UISystem
             clips.Push(clip);
             list.Add(new DrawCommand { kind = DrawKind.PushClip, clip = clip, source = node });
         }
-        var children = Ordered(node.Children);
-        for (int i = 0; i < children.Count; i++) DrawNode(list, children[i], alpha);
+        var children = node.Children;
+        var sorted = Reordered(children);
+        for (int i = 0; i < children.Count; i++) DrawNode(list, sorted != null ? sorted[i] : children[i], alpha);
+        if (sorted != null) Give(sorted);
         if (mask != null)
         {
             clips.Pop();
@@ -102,12 +106,12 @@ public static class UISystem
         }
         var rt = node.GetComponent<RectTransform>();
         if (masked && rt != null && !rt.CanvasBounds().Contains(point)) return null;
-        var children = Ordered(node.Children);
-        for (int i = children.Count - 1; i >= 0; i--)
-        {
-            var hit = RaycastNode(children[i], point);
-            if (hit != null) return hit;
-        }
+        var children = node.Children;
+        var sorted = Reordered(children);
+        GameObject? found = null;
+        for (int i = children.Count - 1; i >= 0 && found == null; i--) found = RaycastNode(sorted != null ? sorted[i] : children[i], point);
+        if (sorted != null) Give(sorted);
+        if (found != null) return found;
         if (rt == null) return null;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic { raycastTarget: true, enabled: true } && rt.ContainsCanvasPoint(point)) return node;
@@ -115,16 +119,29 @@ public static class UISystem
     }
 
     /// <summary>
-    /// The children in drawing order: sibling order, unless some carry a draw order, then stably by it. Only rows
-    /// that raise one child pay for a sorted copy.
+    /// The children in drawing order when some carry a draw order (stably by it, ties keep their sibling order),
+    /// in a pooled list to hand back with <see cref="Give"/>; null when sibling order is drawing order.
     /// </summary>
-    static IReadOnlyList<GameObject> Ordered(IReadOnlyList<GameObject> children)
+    static List<GameObject>? Reordered(ReadOnlyView<GameObject> children)
     {
         bool mixed = false;
         for (int i = 0; i < children.Count && !mixed; i++) mixed = OrderOf(children[i]) != 0;
-        if (!mixed) return children;
-        // OrderBy is stable, so ties keep their sibling order.
-        return children.OrderBy(OrderOf).ToList();
+        if (!mixed) return null;
+        var sorted = pool.Count > 0 ? pool.Pop() : new List<GameObject>();
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            int order = OrderOf(child), at = sorted.Count;
+            while (at > 0 && OrderOf(sorted[at - 1]) > order) at--;
+            sorted.Insert(at, child);
+        }
+        return sorted;
+    }
+
+    static void Give(List<GameObject> sorted)
+    {
+        sorted.Clear();
+        pool.Push(sorted);
     }
 
     static int OrderOf(GameObject node) => node.GetComponent<RectTransform>()?.drawOrder ?? 0;

@@ -99,5 +99,11 @@ public class SnapScrollHorizontal : Component
 
     float CentreX() => centerObj?.GetComponent<RectTransform>()?.CanvasCenter.X ?? 0f;
 
-    SnapScrollItem? Item(int i) => objectList[i].Components.OfType<SnapScrollItem>().FirstOrDefault();
+    SnapScrollItem? Item(int i)
+    {
+        // A loop rather than a query: this runs for every item every frame.
+        foreach (var c in objectList[i].Components)
+            if (c is SnapScrollItem item) return item;
+        return null;
+    }
 }

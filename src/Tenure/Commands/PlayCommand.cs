@@ -63,7 +63,9 @@ public static class PlayCommand
             fullSizeCanvas = screenshot || options.autoplay.screenshots != null,
             iconFiles = PackagedResources.ListFiles("Icon", ".png").ToList(),
         };
-        (windowOptions.fontFile, windowOptions.boldFontFile) = Fonts();
+        // The language's font is looked up on a worker while the native window opens; nothing else runs meanwhile.
+        var fonts = Task.Run(Fonts);
+        windowOptions.fontFiles = () => fonts.GetAwaiter().GetResult();
         var content = GameStart.Preload();
         using var window = RaylibWindow.Open(windowOptions);
         GameStart.UsePreloaded(content);
