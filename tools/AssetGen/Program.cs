@@ -51,6 +51,12 @@ Put(Scenery.Panel(128, 128, Png.CYAN, 14), "UI", "passiveBg");
 Put(Rings.Ring(256, 0.14f), "UI", "ring");
 Put(Rings.Dot(128), "UI", "dot");
 foreach (var name in Badges.GROUPS) Put(Badges.Group(name, 128), "Achievements", name);
+for (int i = 0; i < 5; i++) Put(Icons.Stat(i, 56), "StatsSmall", "Stat" + i);
+Put(Interface.Close(112), "UI", "close");
+Put(Interface.Chevron(64), "UI", "chevron");
+Put(Interface.Pill(200, 96), "UI", "switch_track");
+Put(Interface.Knob(72), "UI", "switch_knob");
+foreach (var cause in Endings.Causes()) Put(Endings.Draw(cause), "Endings", "ending_" + cause);
 
 Sound("swipeLeft", Sweep(0.22f, 900, 240, Saw, noise: 0.35f, seed: 1));
 Sound("swipeRight", Sweep(0.22f, 260, 1000, Saw, noise: 0.35f, seed: 2));
