@@ -57,6 +57,7 @@ Put(Interface.Chevron(64), "UI", "chevron");
 Put(Interface.Pill(200, 96), "UI", "switch_track");
 Put(Interface.Knob(72), "UI", "switch_knob");
 foreach (var cause in Endings.Causes()) Put(Endings.Draw(cause), "Endings", "ending_" + cause);
+foreach (bool promote in new[] { false, true }) Put(Verdicts.Draw(promote), "Verdicts", promote ? "verdict_promote" : "verdict_stay");
 
 Sound("swipeLeft", Sweep(0.22f, 900, 240, Saw, noise: 0.35f, seed: 1));
 Sound("swipeRight", Sweep(0.22f, 260, 1000, Saw, noise: 0.35f, seed: 2));

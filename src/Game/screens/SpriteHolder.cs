@@ -27,6 +27,8 @@ public class SpriteHolder : Component
     public List<Sprite> smallStatIcons = new();
     /// <summary>The endings' pictures, named by cause (see <see cref="EndingCause"/>).</summary>
     public List<Sprite> endingPictures = new();
+    /// <summary>The board's verdicts that keep the player: "verdict_stay", "verdict_promote".</summary>
+    public List<Sprite> verdictPictures = new();
     public Color itemGrey = Color.Rgb(110, 110, 130);
     public Color itemActive = Color.Rgb(255, 60, 200);
     public Color itemPassive = Color.Rgb(0, 220, 255);
@@ -48,6 +50,7 @@ public class SpriteHolder : Component
         statIcons = Enumerable.Range(0, 5).Select(i => Sprite.Load(SPRITES + "Stats/Stat" + i)).OfType<Sprite>().ToList();
         smallStatIcons = Enumerable.Range(0, 5).Select(i => Sprite.Load(SPRITES + "StatsSmall/Stat" + i)).OfType<Sprite>().ToList();
         endingPictures = Sprite.LoadFolder(SPRITES + "Endings");
+        verdictPictures = Sprite.LoadFolder(SPRITES + "Verdicts");
         statHex = Sprite.Load(SPRITES + "Markers/statHex");
         statUp = Sprite.Load(SPRITES + "Markers/statUp");
         statDown = Sprite.Load(SPRITES + "Markers/statDown");
@@ -70,6 +73,11 @@ public class SpriteHolder : Component
     public Sprite? GetEndingPicture(string cause) =>
         endingPictures.FirstOrDefault(s => s.name == EndingCause.Picture(cause))
         ?? endingPictures.FirstOrDefault(s => s.name == EndingCause.Picture(EndingCause.GENERIC));
+
+    /// <summary>A firing is an ending of its own; the other verdicts have their own pictures.</summary>
+    public Sprite? GetVerdictPicture(BoardVerdict verdict) => verdict == BoardVerdict.Fired
+        ? GetEndingPicture(EndingCause.FIRED)
+        : verdictPictures.FirstOrDefault(s => s.name == (verdict == BoardVerdict.Stay ? "verdict_stay" : "verdict_promote"));
 
     public Sprite? GetStatSprite(StatisticType type, bool small)
     {
