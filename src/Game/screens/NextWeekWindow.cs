@@ -83,6 +83,8 @@ public class NextWeekWindow : Window
         Listen(h => GameplayController.EndRoundAction += h, h => GameplayController.EndRoundAction -= h, ShowAnim);
         Listen<Action<CardData>>(h => GameplayController.SetNewOffer += h, h => GameplayController.SetNewOffer -= h, _ => TakeWeekStart());
         Listen<Action>(h => GameplayController.NewGameReset += h, h => GameplayController.NewGameReset -= h, AwaitWeekStart);
+        // A game started before this start step (the tutorial's) has its first card dealt already.
+        if (Rules.GetCurrentCardData() != null) TakeWeekStart();
         statBar?.RemoveListeners();
     }
 
@@ -171,6 +173,9 @@ public class NextWeekWindow : Window
 
     /// <summary>Shown in full and taking the dismissal.</summary>
     public bool IsReady => !blockAnim && !hiding && content.alpha >= 1f && IsShow();
+
+    /// <summary>The wallet's amount when the week began, as given to its line.</summary>
+    public string[] WalletBeforeParams => walletBefore?.localizationParams ?? Array.Empty<string>();
 
     /// <summary>The week and year shown, for tests and the autoplayer.</summary>
     public string WeekShown => PlayText.Shown(weekText);

@@ -3,7 +3,8 @@ using Tenure.Engine.UI;
 
 /// <summary>
 /// The pointer's feedback on a play-screen button: its picture brightens under the pointer and sinks a little,
-/// darker, while held.
+/// darker, while held. A button the play screen blocks for a moment (a card on its way) keeps its rest look,
+/// so the header does not flicker.
 /// </summary>
 public class ButtonTint : Component
 {
@@ -31,7 +32,6 @@ public class ButtonTint : Component
     {
         ButtonState.Hovered => Color.Lerp(rest, Color.white, HOVER_LIGHT).WithAlpha(rest.a),
         ButtonState.Pressed => new Color(rest.r * PRESSED_DARK, rest.g * PRESSED_DARK, rest.b * PRESSED_DARK, rest.a),
-        ButtonState.Disabled => Color.Lerp(rest, PlayLook.GREY, 0.6f).WithAlpha(rest.a * 0.6f),
         _ => rest,
     };
 
