@@ -40,12 +40,12 @@ public class NextWeekWindow : Window
         weekText.display!.text = "";
         statBar = StatisticsBar.Make(node, "Statistics", new Vector2(0.5f, 0.5f), new Vector2(0, 490));
         BuildChanges(node);
-        var walletNode = Ui.Node(node, "Wallet", new Vector2(0.5f, 0.5f), new Vector2(0, -440), new Vector2(900, 100));
+        var walletNode = Ui.Node(node, "Wallet", new Vector2(0.5f, 0.5f), new Vector2(0, -470), new Vector2(900, 100));
         wallet = Ui.Label(walletNode, "", 72, PlayLook.ACID, bold: true);
-        var walletName = PlayText.Keyed(node, "WalletName", new Vector2(0.5f, 0.5f), new Vector2(0, -365), new Vector2(600, 50), ReadKeys.WALLET_NAME, 34, PlayLook.TEXT);
-        walletBefore = PlayText.Keyed(node, "WalletBefore", new Vector2(0.5f, 0.5f), new Vector2(0, -515), new Vector2(900, 50), ReadKeys.WEEK_WALLET_BEFORE, 32, PlayLook.DIM);
+        var walletName = PlayText.Keyed(node, "WalletName", new Vector2(0.5f, 0.5f), new Vector2(0, -395), new Vector2(600, 50), ReadKeys.WALLET_NAME, 34, PlayLook.TEXT);
+        walletBefore = PlayText.Keyed(node, "WalletBefore", new Vector2(0.5f, 0.5f), new Vector2(0, -545), new Vector2(900, 50), ReadKeys.WEEK_WALLET_BEFORE, 32, PlayLook.DIM);
         walletBefore.display!.text = "";
-        PlayText.Keyed(node, "Continue", new Vector2(0.5f, 0.5f), new Vector2(0, -630), new Vector2(900, 80), PlayTextKeys.WEEK_CONTINUE, 42, PlayLook.TEXT);
+        PlayText.Keyed(node, "Continue", new Vector2(0.5f, 0.5f), new Vector2(0, -690), new Vector2(900, 80), PlayTextKeys.WEEK_CONTINUE, 42, PlayLook.TEXT);
         readoutTip = ReadoutTip.Make(node, new Vector2(0.5f, 0.5f), new Vector2(0, -800), this);
         readoutTip.AddBar(statBar);
         ReadoutInfo.Attach(walletNode, ReadKeys.WALLET_NAME, ReadKeys.WALLET_DESC, readoutTip, walletName);
@@ -55,18 +55,18 @@ public class NextWeekWindow : Window
         WindowAnimations.Fade(animator, "hide", content, 1f, 0f, 0.4f).Event(0.4f, HideAnimEnd);
     }
 
-    const float CHANGES_HEIGHT = 600f;
+    const float CHANGES_HEIGHT = 660f;
 
     /// <summary>The week in rows under the circles: a legend, then each standing from the week's start to now.</summary>
     void BuildChanges(GameObject node)
     {
-        var panel = Ui.Node(node, "Week", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(1020, CHANGES_HEIGHT));
+        var panel = Ui.Node(node, "Week", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(1020, CHANGES_HEIGHT));
         Ui.Image(panel, PlayLook.PANEL);
         Ui.Image(Ui.Node(panel, "Edge", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1020, 6)), PlayLook.CYAN);
         Legend(panel, "LegendStart", 60, 14, PlayLook.DIM, ReadKeys.WEEK_LEGEND_START);
         Legend(panel, "LegendNow", 560, 22, PlayLook.CYAN, ReadKeys.WEEK_LEGEND_NOW);
         for (int i = 0; i < Statistics.STANDINGS.Length; i++)
-            changes.Add(StandingChange.Make(panel, Statistics.STANDINGS[i], -100 - i * (StandingChange.HEIGHT + 8)));
+            changes.Add(StandingChange.Make(panel, Statistics.STANDINGS[i], -110 - i * (StandingChange.HEIGHT + 18)));
     }
 
     /// <summary>A swatch of a bar and what it stands for, from <paramref name="x"/> on the panel's top line.</summary>
