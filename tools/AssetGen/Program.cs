@@ -46,6 +46,13 @@ Put(Rings.Ring(256, 0.14f), "UI", "ring");
 Put(Rings.Dot(128), "UI", "dot");
 foreach (var name in Badges.GROUPS) Put(Badges.Group(name, 128), "Achievements", name);
 foreach (var file in AppIcon.Write(output)) { files++; bytes += new FileInfo(file).Length; }
+for (int i = 0; i < 5; i++) Put(Icons.Stat(i, 56), "StatsSmall", "Stat" + i);
+Put(Interface.Close(112), "UI", "close");
+Put(Interface.Chevron(64), "UI", "chevron");
+Put(Interface.Pill(200, 96), "UI", "switch_track");
+Put(Interface.Knob(72), "UI", "switch_knob");
+foreach (var cause in Endings.Causes()) Put(Endings.Draw(cause), "Endings", "ending_" + cause);
+foreach (bool promote in new[] { false, true }) Put(Verdicts.Draw(promote), "Verdicts", promote ? "verdict_promote" : "verdict_stay");
 
 try
 {

@@ -110,7 +110,8 @@ public abstract class FoldingGroup : Component
         group.headline = MenuText.Keyed(head, "Caption", new Vector2(0f, 0.5f), new Vector2(450, 0), new Vector2(820, 96), "", MenuStyle.BODY, MenuStyle.TEXT, TextAlign.Left);
         var icon = Ui.Node(head, "Arrow", new Vector2(1f, 0.5f), new Vector2(-60, 0), new Vector2(70, 70));
         Ui.Rect(icon).pivot = new Vector2(0.5f, 0.5f);
-        Ui.Label(icon, "<b>v</b>", 52, accent, TextAlign.Center);
+        // The chevron points up; turned half round while folded, it points the way the group will move.
+        Ui.Image(icon, accent, Tenure.Engine.Rendering.Sprite.Load("Sprites/UI/chevron")).preserveAspect = true;
         group.headlineIcon = Ui.Rect(icon);
         var button = head.AddComponent<Button>();
         button.AddListener(group.OnClick);

@@ -1,14 +1,15 @@
 using System.Numerics;
+using Tenure.Engine.Rendering;
 using Tenure.Engine.UI;
 using Vexil.Localization;
 
 /// <summary>
-/// An on/off setting: a caption and a switch that reads its state. On, the switch is filled with its
-/// colour and its knob sits right; off, it is dark with the knob left.
+/// An on/off setting: a caption and a pill-shaped switch that reads its state. On, the track is lit with its
+/// colour and the bright knob sits right; off, the track is dark and the grey knob sits left.
 /// </summary>
 public class MenuToggle : Component
 {
-    public const float KNOB = 28f;
+    public const float KNOB = 72f, KNOB_MARGIN = 12f;
     static readonly Color OFF_FACE = MenuStyle.NIGHT;
     static readonly Color ON_FACE = Color.Lerp(MenuStyle.NIGHT, MenuStyle.CYAN, 0.55f);
 
@@ -34,13 +35,16 @@ public class MenuToggle : Component
             MenuText.Set(state, on ? "menu_settings_on" : "menu_settings_off");
             if (state.display != null) state.display.color = on ? MenuStyle.TEXT : MenuStyle.DIM;
         }
-        look?.SetRest(on ? ON_FACE : OFF_FACE, new Vector2(on ? -KNOB / 2 : KNOB / 2, 0));
+        // The caption keeps to the free part of the track, clear of the knob.
+        float clear = (KNOB + KNOB_MARGIN) / 2f;
+        if (look != null) look.accent = on ? MenuStyle.CYAN : MenuStyle.DIM;
+        look?.SetRest(on ? ON_FACE : OFF_FACE, new Vector2(on ? -clear : clear, 0));
         if (knob != null)
         {
             knob.color = on ? MenuStyle.ACID : MenuStyle.DIM;
             var rect = knob.GameObject.GetComponent<RectTransform>()!;
             rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(on ? 1f : 0f, 0.5f);
-            rect.anchoredPosition = new Vector2(on ? -16 : 16, 0);
+            rect.anchoredPosition = new Vector2(on ? -KNOB_MARGIN : KNOB_MARGIN, 0);
         }
     }
 
@@ -54,7 +58,10 @@ public class MenuToggle : Component
         var button = MenuButton.Make(row, "Switch", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(200, 96), "menu_settings_off", MenuStyle.CYAN, toggle.Flip);
         toggle.state = MenuButton.Caption(button);
         toggle.look = MenuButton.Look(button);
-        toggle.knob = Ui.Image(Ui.Node(button.GameObject, "Knob", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(KNOB, KNOB)), MenuStyle.DIM);
+        var track = Sprite.Load("Sprites/UI/switch_track");
+        foreach (var part in new[] { toggle.look.frame, toggle.look.face })
+            if (part != null) part.sprite = track;
+        toggle.knob = Ui.Image(Ui.Node(button.GameObject, "Knob", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(KNOB, KNOB)), MenuStyle.DIM, Sprite.Load("Sprites/UI/switch_knob"));
         toggle.Refresh();
         return toggle;
     }

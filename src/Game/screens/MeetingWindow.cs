@@ -19,6 +19,9 @@ public class MeetingWindow : Window
     public BoardVerdict verdict;
     bool leaving;
     CanvasGroup content = null!, verdictGroup = null!;
+    public BoardRow board = null!;
+    public Image picture = null!;
+    Image verdictEdge = null!;
 
     static GameplayController Rules => GameplayController.Instance;
 
@@ -32,18 +35,23 @@ public class MeetingWindow : Window
     void Build()
     {
         (var node, content) = WindowAnimations.Content(GameObject, 0.6f);
-        dateText = PlayText.Keyed(node, "Date", new Vector2(0.5f, 0.5f), new Vector2(0, 560), new Vector2(960, 90), PlayTextKeys.MEETING_DATE, 52, PlayLook.DIM);
+        dateText = PlayText.Keyed(node, "Date", new Vector2(0.5f, 0.5f), new Vector2(0, 710), new Vector2(960, 80), PlayTextKeys.MEETING_DATE, 52, PlayLook.DIM);
         dateText.display!.text = "";
-        corpFundBar = CorpFundBar.Make(node, "CorpFund", new Vector2(0.5f, 0.5f), new Vector2(0, 300));
-        var verdictNode = Ui.Node(node, "Verdict", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(980, 440));
+        corpFundBar = CorpFundBar.Make(node, "CorpFund", new Vector2(0.5f, 0.5f), new Vector2(0, 560));
+        board = BoardRow.Make(node, new Vector2(0, 300));
+        var verdictNode = Ui.Node(node, "Verdict", new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(980, 900));
         verdictGroup = verdictNode.AddComponent<CanvasGroup>();
         verdictGroup.alpha = 0f;
-        Ui.Image(verdictNode, PlayLook.PANEL);
-        headVerdict = PlayText.Keyed(verdictNode, "Title", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 150), "", 96, PlayLook.TEXT);
-        descVerdict = PlayText.Keyed(verdictNode, "Desc", new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(880, 200), "", 48, PlayLook.TEXT);
+        var panel = Ui.Node(verdictNode, "Panel", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(980, 400));
+        Ui.Image(panel, PlayLook.PANEL);
+        verdictEdge = Ui.Image(Ui.Node(panel, "Edge", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(980, 8)), PlayLook.DIM);
+        headVerdict = PlayText.Keyed(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(900, 130), "", 96, PlayLook.TEXT);
+        descVerdict = PlayText.Keyed(panel, "Desc", new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(880, 200), "", 48, PlayLook.TEXT);
         descVerdict.display!.verticalAlign = TextVerticalAlign.Top;
+        picture = Ui.Image(Ui.Node(verdictNode, "Picture", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(648, 360)), Color.white);
+        picture.preserveAspect = true;
         // Shown with the verdict, when the click is taken.
-        continueText = PlayText.Keyed(verdictNode, "Continue", new Vector2(0.5f, 0f), new Vector2(0, -200), new Vector2(900, 80), PlayTextKeys.WEEK_CONTINUE, 42, PlayLook.TEXT);
+        continueText = PlayText.Keyed(verdictNode, "Continue", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(900, 80), PlayTextKeys.WEEK_CONTINUE, 42, PlayLook.TEXT);
         readoutTip = ReadoutTip.Make(node, new Vector2(0.5f, 0.5f), new Vector2(0, 60), this);
         corpFundBar.AddTo(readoutTip);
         GameObject.AddComponent<Button>().AddListener(OnClickAction);
@@ -72,17 +80,15 @@ public class MeetingWindow : Window
         corpFundBar?.ResetMarkerPosition();
         corpFundBar?.SetInterval(new Vector2(interval.fundsToStay, interval.fundsToRaise));
         corpFund = StatisticsController.Instance.GetStatisticValue(StatisticType.CorpMoney);
-        var sprites = SpriteHolder.instance;
         PlayText.Set(headVerdict, PlayTextKeys.BoardTitle(verdict));
         var firing = verdict == BoardVerdict.Fired ? Rules.firingText?.text_death : null;
         PlayText.Set(descVerdict, firing ?? PlayTextKeys.BoardDesc(verdict));
-        if (headVerdict?.display != null && sprites != null)
-            headVerdict.display.color = verdict switch
-            {
-                BoardVerdict.Fired => sprites.statRed,
-                BoardVerdict.Stay => sprites.statYellow,
-                _ => sprites.statGreen,
-            };
+        var color = VerdictColor(verdict);
+        if (headVerdict?.display != null) headVerdict.display.color = color;
+        verdictEdge.color = color;
+        board.Wait();
+        picture.sprite = SpriteHolder.instance?.GetVerdictPicture(verdict);
+        picture.color = picture.sprite != null ? Color.white : Color.clear;
         verdictGroup.alpha = 0f;
         animator.SetTrigger("Show");
     }
@@ -96,8 +102,20 @@ public class MeetingWindow : Window
         Invoke(ShowVerdict, VERDICT_DELAY);
     }
 
+    public static Color VerdictColor(BoardVerdict verdict)
+    {
+        var sprites = SpriteHolder.instance;
+        return verdict switch
+        {
+            BoardVerdict.Fired => sprites?.statRed ?? PlayLook.MAGENTA,
+            BoardVerdict.Stay => sprites?.statYellow ?? PlayLook.ACID,
+            _ => sprites?.statGreen ?? PlayLook.CYAN,
+        };
+    }
+
     void ShowVerdict()
     {
+        board.Judge(VerdictColor(verdict));
         animator.SetTrigger("Verdict");
         AudioManager.instance?.PlayBoardMeeting();
         blockClick = false;

@@ -23,6 +23,12 @@ public class SpriteHolder : Component
     public Color corpBarColorUnmark = Color.Rgb(40, 50, 80);
     public List<Sprite> itemIcons = new();
     public List<Sprite> statIcons = new();
+    /// <summary>The same icons drawn for small places (labels, the week's rows), where a shrunk large icon blurs.</summary>
+    public List<Sprite> smallStatIcons = new();
+    /// <summary>The endings' pictures, named by cause (see <see cref="EndingCause"/>).</summary>
+    public List<Sprite> endingPictures = new();
+    /// <summary>The board's verdicts that keep the player: "verdict_stay", "verdict_promote".</summary>
+    public List<Sprite> verdictPictures = new();
     public Color itemGrey = Color.Rgb(110, 110, 130);
     public Color itemActive = Color.Rgb(255, 60, 200);
     public Color itemPassive = Color.Rgb(0, 220, 255);
@@ -42,6 +48,9 @@ public class SpriteHolder : Component
         playerAvatars = Sprite.LoadFolder(SPRITES + "Avatars");
         itemIcons = Sprite.LoadFolder(SPRITES + "Items");
         statIcons = Enumerable.Range(0, 5).Select(i => Sprite.Load(SPRITES + "Stats/Stat" + i)).OfType<Sprite>().ToList();
+        smallStatIcons = Enumerable.Range(0, 5).Select(i => Sprite.Load(SPRITES + "StatsSmall/Stat" + i)).OfType<Sprite>().ToList();
+        endingPictures = Sprite.LoadFolder(SPRITES + "Endings");
+        verdictPictures = Sprite.LoadFolder(SPRITES + "Verdicts");
         statHex = Sprite.Load(SPRITES + "Markers/statHex");
         statUp = Sprite.Load(SPRITES + "Markers/statUp");
         statDown = Sprite.Load(SPRITES + "Markers/statDown");
@@ -60,15 +69,34 @@ public class SpriteHolder : Component
 
     public Sprite? GetItemBackground(bool isActive) => isActive ? activeBg : passiveBg;
 
+    /// <summary>The picture of an ending's cause, the generic one when the cause has none of its own.</summary>
+    public Sprite? GetEndingPicture(string cause) =>
+        endingPictures.FirstOrDefault(s => s.name == EndingCause.Picture(cause))
+        ?? endingPictures.FirstOrDefault(s => s.name == EndingCause.Picture(EndingCause.GENERIC));
+
+    /// <summary>A firing is an ending of its own; the other verdicts have their own pictures.</summary>
+    public Sprite? GetVerdictPicture(BoardVerdict verdict) => verdict == BoardVerdict.Fired
+        ? GetEndingPicture(EndingCause.FIRED)
+        : verdictPictures.FirstOrDefault(s => s.name == (verdict == BoardVerdict.Stay ? "verdict_stay" : "verdict_promote"));
+
+    public Sprite? GetStatSprite(StatisticType type, bool small)
+    {
+        var list = small && smallStatIcons.Count == 5 ? smallStatIcons : statIcons;
+        int index = StatIndex(type);
+        return index >= 0 && index < list.Count ? list[index] : null;
+    }
+
     public Sprite? GetStatSprite(StatisticType type)
     {
-        int index = type switch
-        {
-            StatisticType.Stat0 => 0, StatisticType.Stat1 => 1, StatisticType.Stat2 => 2,
-            StatisticType.Stat3 => 3, StatisticType.Stat4 => 4, _ => -1,
-        };
+        int index = StatIndex(type);
         return index >= 0 && index < statIcons.Count ? statIcons[index] : null;
     }
+
+    static int StatIndex(StatisticType type) => type switch
+    {
+        StatisticType.Stat0 => 0, StatisticType.Stat1 => 1, StatisticType.Stat2 => 2,
+        StatisticType.Stat3 => 3, StatisticType.Stat4 => 4, _ => -1,
+    };
 
     public Sprite? GetRandomCharacterSprite() =>
         characterList.Count == 0 ? null : characterList[SharedRandom.Range(0, characterList.Count)];

@@ -81,11 +81,7 @@ public static class ItemLayout
         var node = Ui.Node(window.GameObject, "Items");
         Ui.Rect(node).Stretch(0, 0, 0, ScreenLook.HEADER);
         var display = Details(node, withRow: true);
-        var close = Ui.Node(node, "Close", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(420, 110));
-        Ui.Rect(close).pivot = new Vector2(0.5f, 0f);
-        Ui.Image(close, ScreenLook.MAGENTA, raycast: true);
-        Ui.Label(Ui.Node(close, "X"), "X", 60, Color.white, bold: true);
-        close.AddComponent<Button>().AddListener(window.HideButton);
+        CloseButton.Make(node, new Vector2(0.5f, 0f), new Vector2(0, 80), window.HideButton);
         return display;
     }
 

@@ -34,18 +34,11 @@ public static class NewsLayout
     }
 
     const float CLOSE_BOTTOM = 80f;
-    const float CLOSE_HEIGHT = 110f;
+    const float CLOSE_HEIGHT = global::CloseButton.SIZE;
 
     /// <summary>The same close button as the inventory's: the pointer's way back to the game.</summary>
-    static void CloseButton(NewsWindow window)
-    {
-        var close = Ui.Node(window.GameObject, "Close", new Vector2(0.5f, 0f), new Vector2(0, CLOSE_BOTTOM), new Vector2(420, CLOSE_HEIGHT));
-        Ui.Rect(close).pivot = new Vector2(0.5f, 0f);
-        Ui.Image(close, ScreenLook.MAGENTA, raycast: true);
-        Ui.Label(Ui.Node(close, "X"), "X", 60, Color.white, bold: true);
-        window.closeButton = close.AddComponent<Button>();
-        window.closeButton.AddListener(window.BackAction);
-    }
+    static void CloseButton(NewsWindow window) =>
+        window.closeButton = global::CloseButton.Make(window.GameObject, new Vector2(0.5f, 0f), new Vector2(0, CLOSE_BOTTOM), window.BackAction);
 
     /// <summary>The ticker strip along the window's top edge, with two texts that take turns.</summary>
     public static List<NewsOnBar> Ticker(GameObject parent, int count = 2)
@@ -90,10 +83,11 @@ public static class NewsLayout
         item.headline = LocalizedUi.Label(headline, "", HEADLINE_SIZE, ScreenLook.CYAN, TextAlign.Left);
         item.headline.display!.verticalAlign = TextVerticalAlign.Top;
 
-        // A square icon turned about its own centre, so folded and unfolded it stays in one place.
-        var arrow = Ui.Node(node, "Arrow", new Vector2(1f, 1f), new Vector2(-72, -20 - HEADLINE_SIZE * 0.6f), new Vector2(44, 44));
+        // A chevron turned about its own centre, so folded and unfolded it stays in one place: up on an open
+        // entry (it will fold up), down on a folded one.
+        var arrow = Ui.Node(node, "Arrow", new Vector2(1f, 1f), new Vector2(-72, -20 - HEADLINE_SIZE * 0.6f), new Vector2(56, 56));
         Ui.Rect(arrow).pivot = new Vector2(0.5f, 0.5f);
-        Ui.Image(arrow, ScreenLook.MAGENTA, Sprite.Load("Sprites/Markers/statUp")).preserveAspect = true;
+        Ui.Image(arrow, ScreenLook.MAGENTA, Sprite.Load("Sprites/UI/chevron")).preserveAspect = true;
         item.headlineIcon = Ui.Rect(arrow);
         item.headlineIcon.localRotation = 180f;
 

@@ -79,10 +79,10 @@ public static class GameWindowLayout
     static void Button(GameObject parent, string name, Vector2 anchor, Vector2 position, string textKey, Color edge, Action action)
     {
         var node = Ui.Node(parent, name, anchor, position, new Vector2(190, 96));
-        Ui.Image(node, PlayLook.PANEL_LIGHT, Sprite.Load("Sprites/UI/passiveBg"), raycast: true).color = edge.WithAlpha(0.9f);
+        var frame = Ui.Image(node, edge.WithAlpha(0.9f), Sprite.Load("Sprites/UI/passiveBg"), raycast: true);
         // Inset from the frame, so a long caption ("WIADOMOŚCI") shrinks inside it instead of touching it.
         LocalizedUi.Label(Ui.Node(node, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(162, 80)), textKey, 36, PlayLook.TEXT, bold: true);
-        node.AddComponent<Button>().AddListener(action);
+        ButtonTint.On(node, frame, edge.WithAlpha(0.9f), action);
     }
 
     /// <summary>The answer line pops and takes the colour of the side it previews.</summary>

@@ -48,7 +48,7 @@ public static class PlayText
     public static string Grouped(int value) => value.ToString("N0", GROUPED);
 
     /// <summary>A money change: "+1,500 $", "-20 $", "0 $".</summary>
-    public static string MoneyChange(int value) => (value > 0 ? "+" : "") + Grouped(value) + " $";
+    public static string MoneyChange(int value) => (value > 0 ? "+" : "") + Grouped(value) + " ¤";
 
     public static string TwoDigits(int value) => value.ToString("00", GROUPED);
 }

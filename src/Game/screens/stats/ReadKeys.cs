@@ -14,6 +14,9 @@ public static class ReadKeys
     public const string CARD_RANK = "read_card_rank";
     public const string CARD_ID = "read_card_id";
     public const string CARD_BIRTH = "read_card_birth";
+    public const string WEEK_WALLET_BEFORE = "read_week_wallet_before";
+    public const string WEEK_LEGEND_START = "read_week_legend_start";
+    public const string WEEK_LEGEND_NOW = "read_week_legend_now";
 
     public static string RankName(int rank) => "rank_" + rank + "_name";
 }

@@ -34,10 +34,10 @@ public class AnswerLineTests : PlayTestBase
     }
 
     [Theory]
-    [InlineData(1500, false, "+1,500 $")]
-    [InlineData(-20, false, "-20 $")]
-    [InlineData(-20, true, "-30 $")]  // a card put off before: the delay factor the rules apply
-    [InlineData(10, true, "+5 $")]
+    [InlineData(1500, false, "+1,500 ¤")]
+    [InlineData(-20, false, "-20 ¤")]
+    [InlineData(-20, true, "-30 ¤")]  // a card put off before: the delay factor the rules apply
+    [InlineData(10, true, "+5 ¤")]
     public void The_wallet_preview_is_the_change_the_rules_would_apply(int raw, bool skippedBefore, string shown)
     {
         StartPlaying();

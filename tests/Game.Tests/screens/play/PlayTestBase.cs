@@ -17,6 +17,14 @@ public abstract class PlayTestBase : ScreensTestBase
         Settle();
     }
 
+    /// <summary>The pictures the game ships, as the start scene loads them before the gameplay scene.</summary>
+    protected static SpriteHolder PackagedSprites()
+    {
+        var holder = new GameObject("SpriteHolder").AddComponent<SpriteHolder>();
+        holder.LoadPackaged();
+        return holder;
+    }
+
     /// <summary>Long enough for a fly-out and the next card's show animation.</summary>
     protected void Settle() => run.Seconds(1f);
 

@@ -44,7 +44,7 @@ public class RaterCardTests : PlayTestBase
         Assert.True(View.IsShown);
         Assert.Equal("rater_question", Game.answer!.localizationId);
         Assert.Equal(Rater.DESC_REWARD_KEY, View.cardDesc!.localizationId);
-        Assert.Equal(new[] { "+50 $", "3" }, View.cardDesc!.localizationParams);
+        Assert.Equal(new[] { "+50 ¤", "3" }, View.cardDesc!.localizationParams);
         // The card behind the prompt is last week's, which cannot be put off: "later" still can.
         Assert.False(Flow.CanSkipCurrentDecision());
         Assert.False(Card.cardAnimation.GetBool(DecisionCard.UP_LOCK));
@@ -53,7 +53,7 @@ public class RaterCardTests : PlayTestBase
         DragBy(new Vector2(x, y), release: false);
         Assert.Equal(answerKey, Game.answer!.localizationId);
         Assert.Equal(reward > 0, Game.IsBonusMoneyShown);
-        if (reward > 0) Assert.Equal("+50 $", Game.bonusMoney!.text);
+        if (reward > 0) Assert.Equal("+50 ¤", Game.bonusMoney!.text);
         run.backend.pointerHeld = false;
         run.Frames(3);
         Assert.False(Flow.raterWorking);
