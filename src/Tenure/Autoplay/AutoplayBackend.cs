@@ -22,6 +22,9 @@ public sealed class AutoplayBackend : IBackend
     static readonly Vector2 CARD = new(540f, 820f);
     /// <summary>Frames without progress after which the run is given up as stuck.</summary>
     public int stuckLimit = 60 * 60;
+    // Frames that draw nothing new are nearly free without vsync, so frames alone are no measure of a wait.
+    const double STUCK_SECONDS = 60;
+    readonly System.Diagnostics.Stopwatch sinceProgress = System.Diagnostics.Stopwatch.StartNew();
 
     readonly IBackend inner;
     readonly AutoplayOptions options;
@@ -218,7 +221,8 @@ public sealed class AutoplayBackend : IBackend
     void Wait()
     {
         Push(pointer, false);
-        if (++idleFrames > stuckLimit)
+        if (idleFrames == 0) sinceProgress.Restart();
+        if (++idleFrames > stuckLimit && sinceProgress.Elapsed.TotalSeconds > STUCK_SECONDS)
         {
             Failure = "autoplay: no progress for " + stuckLimit + " frames; top window " + PlayCommand.TopWindow() + ", " + GameplayController.Instance.DumpState();
             Finished = true;
