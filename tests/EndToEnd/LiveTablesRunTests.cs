@@ -82,8 +82,9 @@ public class LiveTablesRunTests : IDisposable
             // The cell as tesseract reads it: the digit between underscores is often misread.
             Assert.Matches(@"items:\d+:stat", text);
             Assert.Contains("change_plus", text);
-            // The pointer's marker may sit on a word of the card; one word is enough to see it kept.
-            Assert.Contains(editedWords.ToLowerInvariant().Split(' ').Last(), text);
+            // The pointer's marker may sit on any word of the card; one word is enough to see it kept.
+            var words = editedWords.ToLowerInvariant().Split(' ').Where(w => w.Length > 3).ToArray();
+            Assert.True(words.Any(text.Contains), "none of " + string.Join(", ", words) + " in: " + text);
             Assert.Contains("[LiveContent] tables rebuilt and in play", player.Log());
         }
         finally
