@@ -31,20 +31,7 @@ public sealed class LiveContent : Component
     /// <param name="buildAtStart">rebuild at once, since the tables on disk may already differ from the packaged record</param>
     public static LiveContent Create(string resourcesRoot, bool buildAtStart = true)
     {
-        var canvas = Ui.Canvas("LiveContentCanvas", sortingOrder: 950);
-        canvas.DontDestroyOnLoad();
-        var group = canvas.AddComponent<CanvasGroup>();
-        group.alpha = 0f;
-        group.blocksRaycasts = false;
-        group.interactable = false;
-        var box = Ui.Node(canvas, "Box", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(1040, 360));
-        Ui.Rect(box).pivot = new Vector2(0.5f, 1f);
-        Ui.Image(box, MenuStyle.MAGENTA);
-        var face = Ui.Node(box, "Face");
-        Ui.Rect(face).Stretch(4, 4, 4, 4);
-        Ui.Image(face, MenuStyle.NIGHT);
-        var text = Ui.Node(face, "Text");
-        Ui.Rect(text).Stretch(30, 20, 30, 20);
+        var (canvas, group, text) = NoticePanel.Build("LiveContentCanvas", 950, 20, new Vector2(1040, 360));
         var live = canvas.AddComponent<LiveContent>();
         live.group = group;
         live.label = MenuText.Keyed(text, "", MenuStyle.SMALL, MenuStyle.TEXT, TextAlign.Left);

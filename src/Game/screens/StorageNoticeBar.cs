@@ -25,20 +25,7 @@ public sealed class StorageNoticeBar : Component
 
     public static StorageNoticeBar Create()
     {
-        var canvas = Ui.Canvas("StorageNoticeCanvas", sortingOrder: 900);
-        canvas.DontDestroyOnLoad();
-        var group = canvas.AddComponent<CanvasGroup>();
-        group.alpha = 0f;
-        group.blocksRaycasts = false;
-        group.interactable = false;
-        var box = Ui.Node(canvas, "Box", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1000, 230));
-        Ui.Rect(box).pivot = new Vector2(0.5f, 1f);
-        Ui.Image(box, MenuStyle.MAGENTA);
-        var face = Ui.Node(box, "Face");
-        Ui.Rect(face).Stretch(4, 4, 4, 4);
-        Ui.Image(face, MenuStyle.NIGHT);
-        var text = Ui.Node(face, "Text");
-        Ui.Rect(text).Stretch(30, 20, 30, 20);
+        var (canvas, group, text) = NoticePanel.Build("StorageNoticeCanvas", 900, 40, new Vector2(1000, 230));
         var bar = canvas.AddComponent<StorageNoticeBar>();
         bar.group = group;
         bar.label = MenuText.Keyed(text, "", MenuStyle.SMALL, MenuStyle.TEXT);
