@@ -4,33 +4,45 @@ using Tenure.Engine.Rendering;
 
 namespace Tenure.Engine.RaylibBackend;
 
-/// <summary>Textures of sprites, loaded the first time a sprite is drawn.</summary>
+/// <summary>
+/// Textures of sprites, loaded the first time a sprite is drawn. Sprites of one file share one texture:
+/// each image or ring loads its own sprite, and a software renderer keeps every copy in memory.
+/// </summary>
 sealed class RaylibTextures : IDisposable
 {
-    readonly Dictionary<int, Texture2D?> textures = new();
+    readonly Dictionary<int, Texture2D?> byHandle = new();
+    readonly Dictionary<string, Texture2D?> byFile = new();
 
     public Texture2D? Get(Sprite sprite)
     {
-        if (textures.TryGetValue(sprite.handle, out var t)) return t;
+        if (byHandle.TryGetValue(sprite.handle, out var t)) return t;
         Texture2D? result = null;
-        if (sprite.file != null)
+        if (sprite.file != null && !byFile.TryGetValue(sprite.file, out result))
         {
-            var texture = Raylib.LoadTexture(sprite.file);
-            if (Raylib.IsTextureValid(texture))
-            {
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                result = texture;
-            }
-            else Log.Warning("[RaylibTextures] cannot load " + sprite.file);
+            result = Load(sprite.file);
+            byFile[sprite.file] = result;
         }
-        textures[sprite.handle] = result;
+        byHandle[sprite.handle] = result;
         return result;
+    }
+
+    static Texture2D? Load(string file)
+    {
+        var texture = Raylib.LoadTexture(file);
+        if (!Raylib.IsTextureValid(texture))
+        {
+            Log.Warning("[RaylibTextures] cannot load " + file);
+            return null;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values)
+        foreach (var t in byFile.Values)
             if (t.HasValue) Raylib.UnloadTexture(t.Value);
-        textures.Clear();
+        byFile.Clear();
+        byHandle.Clear();
     }
 }

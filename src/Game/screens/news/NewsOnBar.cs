@@ -10,6 +10,8 @@ using Vexil.Localization;
 public class NewsOnBar : Component, ITickerItem
 {
     const float START_DELAY = 1f;
+    // The text is placed 30 times a second: on an otherwise still screen every other frame then needs no picture.
+    public const float STEP_SECONDS = 1f / 30f;
 
     public RichLocalizedLabel? newsText;
     public float textSpeed = 240f;
@@ -19,6 +21,7 @@ public class NewsOnBar : Component, ITickerItem
     public bool flag;
     RectTransform? rect;
     Routine? pass;
+    float sincePlaced;
 
     public bool IsMoving => pass is { IsDone: false };
 
@@ -45,11 +48,18 @@ public class NewsOnBar : Component, ITickerItem
         rect ??= GetComponent<RectTransform>();
         pos = new Vector2(screenWidth + Width(), 0f);
         Place();
+        sincePlaced = 0f;
         while (pos.X > 0f)
         {
             yield return null;
             pos.X -= textSpeed * Time.DeltaTime;
-            Place();
+            sincePlaced += Time.DeltaTime;
+            // A frame's length varies a little; the margin keeps two 60 Hz frames one step.
+            if (sincePlaced >= STEP_SECONDS * 0.9f || pos.X <= 0f)
+            {
+                sincePlaced = 0f;
+                Place();
+            }
             if (flag && pos.X < screenWidth)
             {
                 flag = false;

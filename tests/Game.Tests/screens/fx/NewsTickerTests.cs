@@ -40,6 +40,27 @@ public class NewsTickerTests : ScreensTestBase
     }
 
     [Fact]
+    public void A_moving_text_is_placed_every_other_frame_at_sixty_a_second_so_half_the_frames_draw_nothing_new()
+    {
+        var bar = Ui.Node(Ui.Canvas("Canvas"), "Bar");
+        var item = Ticker(bar, "One");
+        run.Frames();
+        item.StartMove();
+        run.Seconds(1.2f);
+        var rect = Ui.Rect(item.GameObject);
+        var moves = new List<float>();
+        var last = rect.anchoredPosition;
+        for (int i = 0; i < 60; i++)
+        {
+            run.Frames();
+            if (rect.anchoredPosition != last) moves.Add(last.X - rect.anchoredPosition.X);
+            last = rect.anchoredPosition;
+        }
+        Assert.Equal(30, moves.Count);
+        Assert.All(moves, d => Assert.Equal(600f / 30f, d, 0.01f));
+    }
+
+    [Fact]
     public void Items_chained_by_their_callbacks_take_turns()
     {
         var bar = Ui.Node(Ui.Canvas("Canvas"), "Bar");
