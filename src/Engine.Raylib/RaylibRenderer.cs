@@ -59,13 +59,7 @@ sealed class RaylibRenderer
                 continue;
             }
             if (dirty.InOverlay(i) || !Overlaps(dirty.BoundsOf(i), reach)) continue;
-            UseMaterial(c.material);
-            switch (c.kind)
-            {
-                case DrawKind.Sprite: DrawSprite(c); break;
-                case DrawKind.RadialSprite: DrawRadial(c); break;
-                case DrawKind.Text: DrawText(c); break;
-            }
+            Draw(c);
         }
         UseMaterial(null);
         Rlgl.PopMatrix();
@@ -93,13 +87,7 @@ sealed class RaylibRenderer
                 Scissor(whole, MaskBox(target, s, clip));
                 scissored = clip;
             }
-            UseMaterial(c.material);
-            switch (c.kind)
-            {
-                case DrawKind.Sprite: DrawSprite(c); break;
-                case DrawKind.RadialSprite: DrawRadial(c); break;
-                case DrawKind.Text: DrawText(c); break;
-            }
+            Draw(c);
         }
         UseMaterial(null);
         Rlgl.PopMatrix();
@@ -163,6 +151,17 @@ sealed class RaylibRenderer
             int loc = shaders.Location(shader, name);
             var tex = textures.Get(sprite);
             if (loc >= 0 && tex.HasValue) Raylib.SetShaderValueTexture(shader, loc, tex.Value);
+        }
+    }
+
+    void Draw(in DrawCommand c)
+    {
+        UseMaterial(c.material);
+        switch (c.kind)
+        {
+            case DrawKind.Sprite: DrawSprite(c); break;
+            case DrawKind.RadialSprite: DrawRadial(c); break;
+            case DrawKind.Text: DrawText(c); break;
         }
     }
 
