@@ -68,6 +68,10 @@ public static class PlayerPrefsController
     public static void DeletePernamentTag(string tagId) => DeleteFromList(PlayerPrefsKeys.TAGS, tagId);
     public static void DeletePernamentItem(string itemId) => DeleteFromList(PlayerPrefsKeys.ITEMS, itemId);
 
+    /// <summary>Tags an achievement counts across games (the endgame arcs finished); they are not tags of play.</summary>
+    public static List<string> GetAchievementTags() => SplitList(PlayerPrefsKeys.ACHIEVEMENT_TAGS);
+    public static void SaveAchievementTag(string tagId) => AppendToList(PlayerPrefsKeys.ACHIEVEMENT_TAGS, tagId);
+
     static List<string> SplitList(string key)
     {
         var text = Store.GetString(key);

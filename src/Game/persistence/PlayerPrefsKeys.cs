@@ -20,4 +20,5 @@ public static class PlayerPrefsKeys
     public const string LAST_SAVED_DAY = "LastSavedDay";
     public const string WEEKS_COUNTER = "WeeksCounter";
     public const string FIRST_OPEN = "FirstOpen";
+    public const string ACHIEVEMENT_TAGS = "achievement_tags";
 }

@@ -11,6 +11,7 @@ public static class AchievementGroups
         "char_met" or "first_time_char_start" => AchievementGroup.Characters,
         "first_item_purchase" or "first_item_use" or "first_item_earn" => AchievementGroup.Items,
         // A tag names a story's outcome, unless it is one of the items a story hands over.
+        "tags_earned" => AchievementGroup.Endings,
         "tag_earned" => earnVariable.StartsWith("item_", StringComparison.Ordinal) ? AchievementGroup.Items : AchievementGroup.Endings,
         "rises_per_gameplay" or "all_stats_above" or "all_stats_below" or "stat_high_and_low" => AchievementGroup.Streaks,
         _ => null,

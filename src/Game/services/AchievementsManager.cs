@@ -18,6 +18,7 @@ public class AchievementsManager : Component
     public const string CORP_STAND_REACH = "corp_stand_reached";
     public const string TAG_EARNED = "tag_earned";
     public const string PROPOSAL_SEEN = "propasal_seen";
+    public const string TAGS_EARNED = "tags_earned";
 
     public static AchievementsManager? instance;
 
@@ -39,7 +40,13 @@ public class AchievementsManager : Component
         ["ai_close_to_truth"] = 57, ["ai_know_truth"] = 58, ["ai_tranposrt_done"] = 59, ["ai_dead"] = 60,
         ["golden_angel_done"] = 61, ["golden_family_done"] = 62, ["golden_weaver_done"] = 63, ["net_ai_done"] = 64,
         ["net_poll_done"] = 65, ["triad_ass_done"] = 66, ["triad_blame_done"] = 67, ["char_alien"] = 68,
-        ["char_student"] = 69, ["char_icon"] = 70,
+        ["char_student"] = 69, ["char_icon"] = 70, ["endgame_retire_done"] = 73, ["endgame_board_done"] = 74,
+        ["endgame_walkout_done"] = 75,
+    };
+    // An achievement for a set of tags earned over any number of games; the profile remembers which are in.
+    static readonly Dictionary<int, string[]> TAG_SETS = new()
+    {
+        [76] = new[] { "endgame_retire_done", "endgame_board_done", "endgame_walkout_done" },
     };
 
     public static AchievementsManager Create() => SceneObjects.LiveOrNew(instance, OBJECT_NAME);
@@ -62,6 +69,11 @@ public class AchievementsManager : Component
     public string GetPromotePerGameplayId(int promoteCount) => Id(PROMOTIONS, promoteCount);
     public string GetTagEarnedId(string tagId) => Id(TAGS, tagId);
     public string GetProposalSeenId(int cardId) => Id(PROPOSALS, cardId);
+
+    /// <summary>The tag-set achievements <paramref name="tagId"/> belongs to, with the tags of the set still missing from <paramref name="held"/>.</summary>
+    public static IEnumerable<(string id, string[] missing)> GetTagSetIds(string tagId, ICollection<string> held) =>
+        TAG_SETS.Where(set => set.Value.Contains(tagId))
+            .Select(set => (GameServicesIds.Achievement(set.Key), set.Value.Where(t => t != tagId && !held.Contains(t)).ToArray()));
 
     public static string GetAllStatsAboveId(int minimumStat) => minimumStat switch
     {
@@ -108,7 +120,21 @@ public class AchievementsManager : Component
     public virtual void SendAllStatsAbove(int minimumStat) => SendAchievement(GetAllStatsAboveId(minimumStat), ALL_STATS_ABOVE);
     public virtual void SendAllStatsBelow(int maximumStat) => SendAchievement(GetAllStatsBelowId(maximumStat), ALL_STATS_BELOW);
     public virtual void SendFirstSkip() => SendAchievement(GameServicesIds.achievement_achiev_37, FIRST_SKIP);
-    public virtual void SendTagEarned(string tagId) => SendAchievement(GetTagEarnedId(tagId), TAG_EARNED);
+    public virtual void SendTagEarned(string tagId)
+    {
+        SendAchievement(GetTagEarnedId(tagId), TAG_EARNED);
+        SendTagSets(tagId);
+    }
+
+    // The set is counted signed in or not, so an arc finished while signed out still counts towards it.
+    void SendTagSets(string tagId)
+    {
+        foreach (var (id, missing) in GetTagSetIds(tagId, PlayerPrefsController.GetAchievementTags()))
+        {
+            PlayerPrefsController.SaveAchievementTag(tagId);
+            if (missing.Length == 0) SendAchievement(id, TAGS_EARNED);
+        }
+    }
     public virtual void SendProposalSeen(int cardId) => SendAchievement(GetProposalSeenId(cardId), PROPOSAL_SEEN);
     public void SendFirstPromote() => SendAchievement(GameServicesIds.achievement_achiev_38, FIRST_RISE);
 

@@ -74,9 +74,13 @@ public static class GameServicesIds
     public const string achievement_achiev_70 = "achiev_70";
     public const string achievement_achiev_71 = "achiev_71";
     public const string achievement_achiev_72 = "achiev_72";
+    public const string achievement_achiev_73 = "achiev_73";
+    public const string achievement_achiev_74 = "achiev_74";
+    public const string achievement_achiev_75 = "achiev_75";
+    public const string achievement_achiev_76 = "achiev_76";
 
-    public const int COUNT = 73;
+    public const int COUNT = 77;
 
-    /// <summary>Achievement <paramref name="n"/>'s identifier, or "" outside 0 to 72.</summary>
+    /// <summary>Achievement <paramref name="n"/>'s identifier, or "" outside 0 to COUNT - 1.</summary>
     public static string Achievement(int n) => n >= 0 && n < COUNT ? "achiev_" + n : "";
 }

@@ -33,7 +33,7 @@ public class AchievementsWindowTests : MenusTestBase
         var rows = Board.rows.Where(r => r.GameObject.ActiveSelf).ToList();
         Assert.Equal(GameServicesIds.COUNT, rows.Count);
         Assert.Equal(new[] { 37, 72 }, rows.Where(r => r.Earned).Select(r => r.entry!.number));
-        Assert.Equal(new[] { "2", "73" }, Board.countText!.localizationParams);
+        Assert.Equal(new[] { "2", GameServicesIds.COUNT.ToString() }, Board.countText!.localizationParams);
 
         var row37 = rows[37];
         Assert.Equal(1f, row37.group.alpha);
