@@ -47,7 +47,7 @@ public class ContentCoverageTests
     }
 
     // Found in packs of other writers; each is theirs to mend, and leaves this list when it is.
-    static readonly HashSet<(string pack, int card)> AWAITING = new() { ("church", 2604), ("we", 2703) };
+    static readonly HashSet<(string pack, int card)> AWAITING = new();
 
     [Fact]
     public void A_card_that_unlocks_a_past_is_never_dealt_to_that_past()
