@@ -143,13 +143,13 @@ public static class BalanceTargets
         yield return new TargetRow
         {
             measure = "cards dealt (" + string.Join(", ", runs.Select(r => r.policy)) + ")", value = (common.Count - low.Count) + " of " + common.Count + " cards",
-            target = target, met = low.Count == 0, misses = low.Select(c => c.id + " (" + Pct(c.share) + ")").ToList(),
+            target = target, met = low.Count == 0, misses = low.Select(c => c.id + " (" + Fine(c.share) + ")").ToList(),
         };
         var rareLow = rare.Where(c => c.share < CARD_SHARE).OrderBy(c => c.share).ThenBy(c => c.id).ToList();
         yield return new TargetRow
         {
             measure = "cards of rare packs (apart, no target)", value = (rare.Count - rareLow.Count) + " of " + rare.Count + " cards",
-            target = target, misses = rareLow.Select(c => c.id + " (" + Pct(c.share) + ")").ToList(),
+            target = target, misses = rareLow.Select(c => c.id + " (" + Fine(c.share) + ")").ToList(),
         };
     }
 
@@ -191,6 +191,8 @@ public static class BalanceTargets
 
     static double Share(int n, int of) => of == 0 ? 0 : (double)n / of;
     static string Pct(double share) => (100 * share).ToString("0.0", CultureInfo.InvariantCulture) + "%";
+    // Close to the bar one decimal would show 1.97 % as the 2.0 % it misses.
+    static string Fine(double share) => (100 * share).ToString("0.00", CultureInfo.InvariantCulture) + "%";
     static string N(double d) => d.ToString("0.##", CultureInfo.InvariantCulture);
     static string Weeks(double w) => N(w) + " weeks";
 }

@@ -51,10 +51,10 @@ public class BalanceTargetsTests : GameTestBase
         Missed(Row(rows, "cautious: median weeks per start"), "1 past_1 (100 weeks)");
         Assert.True(Row(rows, "random: median weeks per start").met);
         Missed(Row(rows, "cautious: arcs finished"), "b_done (10.0%)");
-        Missed(Row(rows, "cards dealt"), "201 (1.9%)");
+        Missed(Row(rows, "cards dealt"), "201 (1.90%)");
         var rare = Row(rows, "cards of rare packs");
         Assert.Null(rare.met);
-        Assert.Equal(new[] { "300 (0.1%)" }, rare.misses);
+        Assert.Equal(new[] { "300 (0.10%)" }, rare.misses);
         Missed(Row(rows, "expert: the most shown ending or firing text"), "105 (30.0%)");
         Assert.Null(Row(rows, "random: the most shown ending or firing text").met);
         Assert.Null(Row(rows, "reloaded").met);
