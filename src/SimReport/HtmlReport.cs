@@ -22,6 +22,12 @@ public static class HtmlReport
         var first = runs[0];
         P(h, runs.Count + " run(s) of " + first.games + " games, seed " + first.seed + ", " + (first.start is { } s ? "start " + s : "every starting character in turn")
             + ", at most " + first.maxWeeks + " weeks.");
+        if (first.targets is { } targets)
+        {
+            h.Append("<h2>Balance targets</h2>\n");
+            Table(h, new[] { "measure", "value", "target", "met", "misses" },
+                targets.Select(t => new[] { t.measure, t.value, t.target, t.MetText, string.Join(", ", t.misses) }));
+        }
         Summary(h, runs);
 
         Chart(h, dir, "weeks.png", "Weeks survived, per policy",

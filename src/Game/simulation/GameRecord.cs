@@ -12,6 +12,8 @@ public sealed class GameRecord
     public int highestRank;
     public GameEnd end;
     public int endingId = -1;
+    /// <summary>The firing text a fired player was shown; -1 when the table had none that fitted.</summary>
+    public int firingId = -1;
     /// <summary>The statistic whose bound lost the game; none for a fired player or a game still running.</summary>
     public StatisticType? cause;
 }

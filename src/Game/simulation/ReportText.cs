@@ -31,6 +31,11 @@ public static class ReportText
         foreach (var (name, n) in r.lossCauses.OrderByDescending(p => p.Value)) Line($"    {name,-22} {n,7}  {Pct(n, r.games)}");
         Line("  endings shown:");
         foreach (var (id, n) in r.endings.OrderByDescending(p => p.Value)) Line($"    ending {id,-15} {n,7}  {Pct(n, r.games)}");
+        Line("  firing texts shown to fired players:");
+        foreach (var (id, n) in r.firings.OrderByDescending(p => p.Value))
+            Line($"    {(id == SimulationReport.NO_FIRING_TEXT ? "no firing text" : "firing " + id),-22} {n,7}  {Pct(n, r.games)}");
+        Line($"  the most shown text of the {r.closedGames} games closed by an ending or a firing: " + Top(r.largestClosedShare)
+            + "; the most shown ending of those with an ending: " + Top(r.largestEndingShare));
         Line();
         Line("Promotions and ranks");
         Line("  promotions in a game: " + string.Join(", ", r.promotions.Select(p => p.Key + ": " + Pct(p.Value, r.games))));
@@ -66,6 +71,27 @@ public static class ReportText
         foreach (var v in r.violations) Line("  " + v);
         return t.ToString();
     }
+
+    /// <summary>The balance targets as a table, each row's misses listed under it.</summary>
+    public static string Targets(List<TargetRow> rows)
+    {
+        var t = new StringBuilder("Balance targets\n");
+        var width = Math.Max(7, rows.Max(r => r.measure.Length));
+        // A long note (a row not measured) runs over rather than widen every row.
+        var valueWidth = Math.Clamp(rows.Max(r => r.value.Length), 5, 34);
+        t.Append("  ").Append("measure".PadRight(width)).Append("  ").Append("value".PadRight(valueWidth)).Append("  met  target\n");
+        foreach (var r in rows)
+        {
+            t.Append("  ").Append(r.measure.PadRight(width)).Append("  ").Append(r.value.PadRight(valueWidth)).Append("  ").Append(r.MetText.PadRight(3)).Append("  ").Append(r.target).Append('\n');
+            if (r.misses.Count > 0) t.Append("  ").Append(' ', width + 2).Append(r.met == null ? "listed" : "misses").Append(" (").Append(r.misses.Count).Append("): ").Append(string.Join(", ", r.misses)).Append('\n');
+        }
+        var missed = rows.Count(r => r.met == false);
+        t.Append(missed == 0 ? "  every target measured is met\n" : "  " + missed + " of " + rows.Count(r => r.met != null) + " targets measured are missed\n");
+        return t.ToString();
+    }
+
+    static string Top(SimulationReport.EndingShare? top) =>
+        top == null ? "none" : (top.firing ? "firing " : "ending ") + top.id + " in " + (100 * top.share).ToString("0.0", CultureInfo.InvariantCulture) + "%";
 
     static string List<T>(List<T> items) =>
         items.Count == 0 ? "none" : string.Join(", ", items.Take(LISTED)) + (items.Count > LISTED ? ", ... (" + (items.Count - LISTED) + " more; --json lists all)" : "");

@@ -27,6 +27,9 @@ public sealed partial class SimulationHost
         }
         // The meeting screen ends a fired player's game itself.
         pending = null;
+        if (done) return;
+        game.firingId = Flow.firingText?.id ?? -1;
+        SimulationTally.Count(tally.firingsShown, game.firingId);
         Finish(GameEnd.Fired);
     }
 

@@ -3,7 +3,8 @@ using System.Text.RegularExpressions;
 /// <summary>
 /// Stands in for the screens while games are played headless: runs each continuation the rules hand over
 /// at once, answers the cards through a policy and checks the invariants as it goes.
-/// Every game is a fresh program with a fresh profile in memory, so games do not lean on each other.
+/// Every game is a fresh program. The profile in memory is fresh too, unless games are played as careers:
+/// then one player plays a run of games in a row on one profile, as a person would between games.
 /// </summary>
 public sealed partial class SimulationHost : IDisposable
 {
@@ -21,6 +22,7 @@ public sealed partial class SimulationHost : IDisposable
     readonly bool outerConsole;
 
     GameRecord game = new();
+    KeyValueStore profile = new(null);
     SimulationPolicy policy = null!;
     Action? pending;
     bool done;
@@ -105,7 +107,8 @@ public sealed partial class SimulationHost : IDisposable
         packsRunning.Clear();
         packsRun = 0;
 
-        KeyValueStore.Shared = new KeyValueStore(null);
+        if (index % Math.Max(1, options.career) == 0) profile = new KeyValueStore(null);
+        KeyValueStore.Shared = profile;
         SharedRandom.Seed(seed);
         Restart(suspendWrites: true);
         Flow.offerController.shortcut = new DealShortcut();
@@ -134,6 +137,7 @@ public sealed partial class SimulationHost : IDisposable
             done = true;
         }
         FinishRecord();
+        LeaveGame();
         return game;
     }
 
@@ -233,6 +237,21 @@ public sealed partial class SimulationHost : IDisposable
         foreach (var entry in Log.Captured)
             if (entry.level != LogLevel.Info) SimulationTally.Count(tally.logLines, Regex.Replace(entry.text, @"\s*\([^)]*\)", ""));
         Log.ClearCaptured();
+    }
+
+    // The player leaves a lost game as the screens let them: it goes to the leaderboards and the record is emptied.
+    // A game stopped at the week limit is left as it stands; the next game starts a new one over it.
+    void LeaveGame()
+    {
+        if (game.end is not (GameEnd.Ending or GameEnd.Fired)) return;
+        try
+        {
+            Save.AfterLoseAction();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Violation("rules threw", "leaving the lost game: " + e.GetType().Name + ": " + e.Message);
+        }
     }
 
     void Violation(string kind, string detail)

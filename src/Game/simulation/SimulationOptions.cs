@@ -14,6 +14,11 @@ public sealed class SimulationOptions
     /// <summary>One answer in this many is written, reloaded by a fresh program and compared; 0 never.</summary>
     public int reloadEvery = DEFAULT_RELOAD_EVERY;
     /// <summary>
+    /// Games in a row played by one player on one profile (permanent tags and items, unlocks, leaderboards);
+    /// 1: every game on a fresh profile.
+    /// </summary>
+    public int career = 1;
+    /// <summary>
     /// Runs at each fresh start of the program within the run, before the simulator listens again: an observer
     /// (a test) subscribes to the game's events here, as the one reset of the game's statics clears them.
     /// </summary>

@@ -72,6 +72,8 @@ public sealed partial class SimulationReport
 
     public int violationCount;
     public List<string> violations = new();
+    /// <summary>The balance targets checked over every policy of the run; none when they were not asked for.</summary>
+    public List<TargetRow>? targets;
 
     static readonly JsonSerializerOptions JSON = new() { IncludeFields = true, WriteIndented = true };
 
@@ -125,13 +127,16 @@ public sealed partial class SimulationReport
         var ids = data.cards.containerList.SelectMany(p => p.cardContainer.cardList).Select(c => c.id).Distinct().OrderBy(id => id).ToList();
         report.cardIds = ids.Count;
         report.cardsNeverDealt = ids.Where(id => !tally.cardsDealt.ContainsKey(id)).ToList();
-        report.endingsNeverShown = data.endingData.Select(e => e.id).Distinct().Where(id => !tally.endingsShown.ContainsKey(id)).OrderBy(id => id).ToList();
+        // A firing text shown to a fired player has been reached as much as an ending has.
+        report.endingsNeverShown = data.endingData.Select(e => e.id).Distinct()
+            .Where(id => !tally.endingsShown.ContainsKey(id) && !tally.firingsShown.ContainsKey(id)).OrderBy(id => id).ToList();
         report.tagsNeverHeld = data.tagList.Select(t => t.id).Distinct().Where(id => !tally.tagsHeld.ContainsKey(id)).OrderBy(id => id, StringComparer.Ordinal).ToList();
         report.watchedTagsNeverHeld = WatchedTags(data).Where(id => !tally.tagsHeld.ContainsKey(id)).ToList();
         report.itemsNeverHeld = data.itemList.Select(i => i.id).Distinct().Where(id => !tally.itemsHeld.ContainsKey(id)).OrderBy(id => id, StringComparer.Ordinal).ToList();
         report.usableItemsNeverUsed = data.itemList.Where(i => i.isUseable).Select(i => i.id).Distinct()
             .Where(id => tally.itemsHeld.ContainsKey(id) && !tally.itemsUsed.ContainsKey(id)).OrderBy(id => id, StringComparer.Ordinal).ToList();
         report.AddBalance(records, tally);
+        report.AddClosedShares(records);
         foreach (var (k, v) in tally.cardsDealt) report.cardsDealt[k] = v;
         foreach (var (k, v) in tally.tagsHeld) report.tagsHeld[k] = v;
         foreach (var (k, v) in tally.itemsHeld) report.itemsHeld[k] = v;

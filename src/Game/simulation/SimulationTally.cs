@@ -6,6 +6,8 @@ public sealed class SimulationTally
     public readonly Dictionary<int, int> cardGames = new();
     public readonly WeeklyStandings weekly = new();
     public readonly Dictionary<int, int> endingsShown = new();
+    /// <summary>Per firing text, the fired games that showed it; -1 for a verdict with no text that fitted.</summary>
+    public readonly Dictionary<int, int> firingsShown = new();
     /// <summary>Per tag, item and pack: the number of games in which it was held or opened.</summary>
     public readonly Dictionary<string, int> tagsHeld = new(StringComparer.Ordinal);
     public readonly Dictionary<string, int> itemsHeld = new(StringComparer.Ordinal);

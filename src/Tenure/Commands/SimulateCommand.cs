@@ -11,13 +11,15 @@ public static class SimulateCommand
     const string HELP = """
         usage:
           tenure simulate --games N --seed S --policy random|greedy|cautious|expert[,...] [--start ID]
-                          [--json] [--report DIR] [--max-weeks W] [--reload-every K] [--content FILE]
+                          [--json] [--report DIR] [--max-weeks W] [--reload-every K] [--career K]
+                          [--targets] [--compare-reload] [--content FILE]
 
         Plays N whole games headless through the real rules and reports the weeks played (median and
         quartiles) per starting character, promotions and ranks, how each game ended (which ending,
         which statistic lost it, fired), which cards, endings, tags and items were never reached, and
-        how often each pack opened. The same seed gives the same report: every game starts from a
-        fresh profile, and the remote tuning values are the content's own defaults.
+        how often each pack opened, and which ending or firing text closed the games. The same seed
+        gives the same report: every game starts from a fresh profile (or a career's profile, see
+        --career), and the remote tuning values are the content's own defaults.
 
         options:
           --games N         games to play (default 1000)
@@ -36,6 +38,17 @@ public static class SimulateCommand
           --max-weeks W     a game still running after week W stops there (default 200)
           --reload-every K  one answer in K is saved, reloaded by a fresh program and compared;
                             0 never (default 100)
+          --career K        every K games in a row are one player's career on one profile: what the
+                            profile keeps between games (permanent tags and items, unlocked pasts,
+                            tutorial, leaderboards) carries to the next game of the career, so cards
+                            that remember an earlier game can be dealt; the starting characters
+                            still go round as without careers (default 1: a fresh profile a game)
+          --targets         after the run, a table of the balance targets: measure, value, target,
+                            met, and what misses them (needs the random, cautious and expert
+                            policies for all rows); also at the top of --report and as "targets"
+                            in --json. Misses do not change the exit code
+          --compare-reload  with --targets: also plays every policy with --reload-every 1 on the
+                            same seed and compares the fired share and the median weeks
           --content FILE    the content record to play (default Resources/Content/GameData.json
                             of the repository around the current folder, else the packaged one)
 
@@ -51,13 +64,17 @@ public static class SimulateCommand
         }
         var options = new SimulationOptions();
         var json = false;
+        var targets = false;
+        var compareReload = false;
         string? content = null, reportDir = null;
         var policies = new List<string> { options.policy };
         for (int i = 0; i < args.Length; i++)
         {
             var name = args[i];
             if (name == "--json") { json = true; continue; }
-            if (name is not ("--games" or "--seed" or "--policy" or "--start" or "--max-weeks" or "--reload-every" or "--content" or "--report"))
+            if (name == "--targets") { targets = true; continue; }
+            if (name == "--compare-reload") { compareReload = true; continue; }
+            if (name is not ("--games" or "--seed" or "--policy" or "--start" or "--max-weeks" or "--reload-every" or "--career" or "--content" or "--report"))
                 return Fail("unknown option \"" + name + "\" (see tenure simulate --help)", 2);
             if (i + 1 >= args.Length) return Fail(name + " needs a value (see tenure simulate --help)", 2);
             var value = args[++i];
@@ -67,6 +84,7 @@ public static class SimulateCommand
                 "--seed" => Int(value, int.MinValue, out options.seed),
                 "--max-weeks" => Int(value, 1, out options.maxWeeks),
                 "--reload-every" => Int(value, 0, out options.reloadEvery),
+                "--career" => Int(value, 1, out options.career),
                 "--start" => Int(value, int.MinValue, out var start) ?? Assign(() => options.startId = start),
                 "--policy" => Policies(value, policies),
                 "--report" => Assign(() => reportDir = value),
@@ -74,6 +92,7 @@ public static class SimulateCommand
             };
             if (error != null) return Fail(name + " " + error, 2);
         }
+        if (compareReload && !targets) return Fail("--compare-reload compares for the targets table: add --targets", 2);
 
         var loadError = LoadContent(content);
         if (loadError != null) return Fail(loadError, 1);
@@ -84,20 +103,36 @@ public static class SimulateCommand
                 + string.Join(", ", DataBridge.GetAllStartStats().Select(s => s.id)), 2);
 
         var reports = new List<SimulationReport>();
+        var reloaded = new List<SimulationReport>();
         foreach (var policy in policies)
         {
             options.policy = policy;
             try
             {
                 reports.Add(Simulator.Run(options, Progress(options.games, policy)));
+                if (compareReload)
+                {
+                    var every = new SimulationOptions
+                    {
+                        games = options.games, seed = options.seed, policy = policy, startId = options.startId,
+                        maxWeeks = options.maxWeeks, reloadEvery = 1, career = options.career,
+                    };
+                    reloaded.Add(Simulator.Run(every, Progress(options.games, policy + " reloaded after every answer")));
+                }
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 return Fail("the simulation stopped: " + e.GetType().Name + ": " + e.Message + " (is the content record whole? rebuild it with tenure content build)", 1);
             }
         }
+        if (targets)
+        {
+            var table = BalanceTargets.Check(reports, compareReload ? reloaded : null);
+            foreach (var report in reports) report.targets = table;
+        }
         if (json) Console.Write((reports.Count == 1 ? reports[0].ToJson() : "[\n" + string.Join(",\n", reports.Select(r => r.ToJson())) + "\n]") + "\n");
         else foreach (var report in reports) Console.Write(ReportText.Of(report) + (reports.Count > 1 ? "\n" : ""));
+        if (!json && targets) Console.Write(ReportText.Targets(reports[0].targets!));
         if (reportDir != null)
         {
             var error = WriteReport(reportDir, reports);

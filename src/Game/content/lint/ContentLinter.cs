@@ -15,6 +15,7 @@ public static class ContentLinter
         LintReferences.Check(ctx);
         LintTexts.Check(ctx, texts);
         LintNearDuplicates.Check(ctx, texts);
+        LintTemplates.Check(ctx, texts);
         LintRanges.Check(ctx);
         LintRules.Check(ctx);
         LintItems.Check(ctx);
