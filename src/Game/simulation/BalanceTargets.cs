@@ -52,7 +52,9 @@ public static class BalanceTargets
         foreach (var r in runs) rows.Add(LargestEnding(r));
         foreach (var policy in new[] { SimulationPolicy.CAUTIOUS, SimulationPolicy.RANDOM })
             rows.Add(Of(policy) is { } r ? Starts(r) : Unmeasured(policy + ": median weeks per start", "largest / smallest at most " + N(START_FACTOR), policy));
-        rows.Add(cautious == null ? Unmeasured("cautious: arcs finished", "each in at least " + Pct(ARC_SHARE) + " of games", "cautious") : Arcs(cautious));
+        var topFloor = TopFloorArcs.Tags(GameData.Instance);
+        rows.Add(cautious == null ? Unmeasured("cautious: arcs finished", "each in at least " + Pct(ARC_SHARE) + " of games", "cautious") : Arcs(cautious, topFloor));
+        rows.Add(expert == null ? Unmeasured("expert: arcs of the top floor finished", "each in at least " + Pct(ENDGAME_SHARE) + " of games", "expert") : TopFloor(expert, topFloor));
         rows.AddRange(Cards(runs));
         rows.AddRange(Reload(runs, reloaded));
         return rows;
@@ -115,13 +117,21 @@ public static class BalanceTargets
         return row;
     }
 
-    static TargetRow Arcs(SimulationReport r)
+    /// <summary>The arcs below the top floor; those that open only at rank 10 cannot reach the share while the careful player
+    /// reaches rank 10 in at most 15 % of games, and are measured on the expert instead.</summary>
+    static TargetRow Arcs(SimulationReport r, HashSet<string> topFloor) =>
+        ArcRow(r, r.arcs.Where(a => !topFloor.Contains(a.Key)).ToList(), "cautious: arcs finished", ARC_SHARE);
+
+    static TargetRow TopFloor(SimulationReport r, HashSet<string> topFloor) =>
+        ArcRow(r, r.arcs.Where(a => topFloor.Contains(a.Key)).ToList(), "expert: arcs of the top floor finished", ENDGAME_SHARE);
+
+    static TargetRow ArcRow(SimulationReport r, List<KeyValuePair<string, double>> arcs, string measure, double least)
     {
-        var below = r.arcs.Where(a => a.Value < ARC_SHARE).ToList();
+        var below = arcs.Where(a => a.Value < least).ToList();
         return new TargetRow
         {
-            measure = "cautious: arcs finished", value = (r.arcs.Count - below.Count) + " of " + r.arcs.Count + " arcs",
-            target = "each in at least " + Pct(ARC_SHARE) + " of games", met = below.Count == 0,
+            measure = measure, value = (arcs.Count - below.Count) + " of " + arcs.Count + " arcs",
+            target = "each in at least " + Pct(least) + " of games", met = below.Count == 0,
             misses = below.OrderBy(a => a.Value).ThenBy(a => a.Key, StringComparer.Ordinal).Select(a => a.Key + " (" + Pct(a.Value) + ")").ToList(),
         };
     }

@@ -88,3 +88,17 @@ public class BalanceTargetsTests : GameTestBase
         Assert.All(table, r => Assert.Contains(r.measure, text));
     }
 }
+
+/// <summary>Which arcs the careful player is excused from: those that open on the top floor, and the memories they leave.</summary>
+public class TopFloorArcsTests
+{
+    [Fact]
+    public void The_endgame_arcs_and_their_memories_are_of_the_top_floor_and_the_others_are_not()
+    {
+        var top = TopFloorArcs.Tags(ShippedContent.Load());
+        foreach (var tag in new[] { "endgame_retire_done", "endgame_board_done", "endgame_walkout_done", "mem_retired_done", "mem_chair_done", "mem_leak_done" })
+            Assert.Contains(tag, top);
+        foreach (var tag in new[] { "golden_angel_done", "pumps_done", "mem_clip_done", "ai_tranposrt_done" })
+            Assert.DoesNotContain(tag, top);
+    }
+}
