@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tenure.Engine.Diagnostics;
 using Tenure.Engine.Audio;
 using Tenure.Engine.Hosting;
 using Tenure.Engine.Input;
@@ -42,6 +43,8 @@ public sealed class RaylibWindow : IBackend, IDisposable
     /// <summary>Where the canvas sits in the window, in window pixels (y down).</summary>
     public Rect Letterbox { get; private set; }
     public int FramesPresented { get; private set; }
+    /// <summary>Commands drawn over the kept picture in the last frame presented.</summary>
+    public int OverlayCommands => dirty.OverlayCount;
     /// <summary>The share of the canvas drawn again, summed over the frames presented.</summary>
     public double RedrawnCanvases { get; private set; }
 
@@ -55,6 +58,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         paced = options.vsync;
         Raylib.SetConfigFlags(flags);
         NativeWindowStart.InitWindow(options.width, options.height, options.title);
+        StartupTrace.Mark("native window");
         WindowIcon.Apply(options.iconFiles);
         // Below this the smallest text would fall under legible pixels.
         Raylib.SetWindowMinSize(Legibility.MinWidth, Legibility.MinHeight);
@@ -70,13 +74,16 @@ public sealed class RaylibWindow : IBackend, IDisposable
         fullAtlasSize = options.fontAtlasSize;
         Letterbox = ComputeLetterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var (fontFile, boldFontFile) = options.fontFiles?.Invoke() ?? (options.fontFile, options.boldFontFile);
+        StartupTrace.Mark("font files known");
         fonts = new RaylibFonts(fontFile, boldFontFile, AtlasSize());
         FontMetrics.Use(fonts);
         FontFaces.Loader = fonts;
+        StartupTrace.Mark("fonts loaded");
         renderer = new RaylibRenderer(textures, fonts, shaders);
         animates = shaders.Animates;
         Audio = new RaylibAudio();
         AudioSystem.Device = Audio;
+        StartupTrace.Mark("audio open");
     }
 
     /// <summary>Opens the window; fails with a message instead of crashing when there is no display.</summary>

@@ -37,6 +37,9 @@ public sealed class DirtyRegions
     /// <summary>Whether anything drawn differs from the last frame.</summary>
     public bool Changed { get; private set; }
 
+    /// <summary>How many commands of the last list are drawn over the kept picture.</summary>
+    public int OverlayCount { get; private set; }
+
     /// <summary>Whether the command at <paramref name="index"/> is drawn over the kept picture rather than into it.</summary>
     public bool InOverlay(int index) => Overlay && overlay[index];
 
@@ -92,7 +95,12 @@ public sealed class DirtyRegions
             for (int i = 0; i < n; i++) (lastChange[i], wasOverlay[i]) = (int.MinValue / 2, false);
         }
         else Compare(commands, n, before, animates);
-        if (Overlay) SortOverlay(commands, n);
+        OverlayCount = 0;
+        if (Overlay)
+        {
+            SortOverlay(commands, n);
+            for (int i = 0; i < n; i++) if (overlay[i]) OverlayCount++;
+        }
         previous.Clear();
         previousVersions.Clear();
         for (int i = 0; i < n; i++)

@@ -140,17 +140,23 @@ public static class BenchCommand
         if (fontCache != null && File.Exists(fontCache)) File.Copy(fontCache, Path.Combine(dataDir, Vexil.Localization.FontListCache.FILE));
         try
         {
+            StartupTrace.Mark("main");
             var world = GameStart.Prepare(dataDir, seed: 1, timeScale: 8f, logToFile: false);
+            StartupTrace.Mark("prepared");
             var options = new WindowOptions { width = W, height = H, vsync = false, fixedStep = 1f / 60f };
             var fonts = Task.Run(PlayCommand.Fonts);
             options.fontFiles = () => fonts.GetAwaiter().GetResult();
             var content = GameStart.Preload();
             using var window = RaylibWindow.Open(options);
+            StartupTrace.Mark("window open");
             GameStart.UsePreloaded(content);
+            StartupTrace.Mark("content installed");
             var pointer = new BenchPointer(window);
             var host = new GameHost(pointer, world);
             GameStart.LoadFirstScene();
+            StartupTrace.Mark("first scene built");
             host.Frame();
+            StartupTrace.Mark("first frame");
             double startup = SinceProcessStart();
             for (int i = 0; i < 2000 && SceneManager.ActiveScene != SceneNames.GAMEPLAY; i++) host.Frame();
             Time.TimeScale = 1f;
@@ -162,6 +168,7 @@ public static class BenchCommand
             }
             for (int i = 0; i < WARMUP_FRAMES; i++) host.Frame();
             double cpu = 0, redrawnBefore = window.RedrawnCanvases;
+            int presentedBefore = window.FramesPresented;
             long allocated = GC.GetAllocatedBytesForCurrentThread(), allocatedTotal = 0;
             int allocating = 0;
             var watch = Stopwatch.StartNew();
@@ -178,6 +185,8 @@ public static class BenchCommand
             // A steady frame is one where nothing starts: the few frames that start a routine are counted apart.
             long perFrame = allocating * 2 > frames ? (allocatedTotal + frames - 1) / frames : 0;
             double redrawn = (window.RedrawnCanvases - redrawnBefore) / frames * 100;
+            double presented = (window.FramesPresented - presentedBefore) * 100.0 / frames;
+            int overlay = window.OverlayCommands;
             // Then as a player sees it: paced to the display, for a while with no input.
             window.UseRealTime();
             var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
@@ -185,7 +194,7 @@ public static class BenchCommand
             while (stillWatch.Elapsed.TotalSeconds < still) host.Frame();
             var stillCpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
             Console.WriteLine(string.Create(INV,
-                $"BENCH startup_ms={startup:0.0} frame_ms={watch.Elapsed.TotalMilliseconds / frames:0.000} cpu_ms={cpu * 1000 / frames:0.000} commands={host.Drawing.Count} alloc_per_frame={perFrame} alloc_frames={allocating} alloc_total={allocatedTotal} redrawn_pct={redrawn:0.0} still_cpu_pct={Percent(stillCpu, still):0.0} rss_mb={ResidentMemory.Megabytes():0.0} heap_mb={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} top={PlayCommand.TopWindow()}"));
+                $"BENCH startup_ms={startup:0.0} frame_ms={watch.Elapsed.TotalMilliseconds / frames:0.000} cpu_ms={cpu * 1000 / frames:0.000} commands={host.Drawing.Count} overlay={overlay} presented_pct={presented:0.0} alloc_per_frame={perFrame} alloc_frames={allocating} alloc_total={allocatedTotal} redrawn_pct={redrawn:0.0} still_cpu_pct={Percent(stillCpu, still):0.0} rss_mb={ResidentMemory.Megabytes():0.0} heap_mb={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} top={PlayCommand.TopWindow()}"));
             return 0;
         }
         finally
