@@ -36,6 +36,8 @@ public sealed class RaylibWindow : IBackend, IDisposable
     readonly IdleWait idle = new();
     // What the window showed last, so a still frame can be left unpresented.
     int presentedW, presentedH;
+    readonly CalmRate calm = new();
+    FrameInput? polled;
     double lastPresentAt;
     const double REFRESH_SECONDS = 1.0;
 
@@ -137,6 +139,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         foreach (var (key, native) in RaylibKeys.MAP) input.keys[(int)key] = Raylib.IsKeyDown(native);
         if (alt) input.keys[(int)KeyCode.Enter] = false;
         RaylibPad.Poll(input);
+        polled = input;
         float sincePoll = idle.SincePreviousPoll();
         input.realDelta = fixedStep ?? sincePoll;
     }
@@ -163,6 +166,14 @@ public sealed class RaylibWindow : IBackend, IDisposable
     public void Present(DrawList drawing)
     {
         EnsureLayer();
+        int sw0 = Raylib.GetScreenWidth(), sh0 = Raylib.GetScreenHeight();
+        // Read after any wrapper has had its say on the input (a bench's held pointer counts as a hand on the card).
+        calm.Note(polled);
+        if (!fullSizeCanvas && !dirty.Invalid && sw0 == presentedW && sh0 == presentedH && calm.SkipThisFrame())
+        {
+            idle.Skipped(paced);
+            return;
+        }
         dirty.Update(drawing, animates);
         var regions = dirty.Rects;
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
@@ -174,6 +185,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
             return;
         }
         idle.Presented();
+        calm.Presented();
         (presentedW, presentedH, lastPresentAt) = (sw, sh, now);
         if (regions.Count > 0)
         {

@@ -37,6 +37,9 @@ public sealed class DirtyRegions
     /// <summary>Whether anything drawn differs from the last frame.</summary>
     public bool Changed { get; private set; }
 
+    /// <summary>The next update draws the whole canvas again.</summary>
+    public bool Invalid => invalid;
+
     /// <summary>How many commands of the last list are drawn over the kept picture.</summary>
     public int OverlayCount { get; private set; }
 
