@@ -156,6 +156,8 @@ sealed class RaylibRenderer
 
     void Draw(in DrawCommand c)
     {
+        // Fully transparent: no pixel changes, and its shader need not be built yet (a fade-in's first frame).
+        if (c.color.a <= 0f) return;
         UseMaterial(c.material);
         switch (c.kind)
         {

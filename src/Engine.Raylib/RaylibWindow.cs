@@ -59,6 +59,8 @@ public sealed class RaylibWindow : IBackend, IDisposable
         fixedStep = options.fixedStep;
         paced = options.vsync;
         Raylib.SetConfigFlags(flags);
+        // The sound device has nothing to do with the window: it opens beside it instead of after it.
+        var audio = Task.Run(() => new RaylibAudio());
         NativeWindowStart.InitWindow(options.width, options.height, options.title);
         StartupTrace.Mark("native window");
         WindowIcon.Apply(options.iconFiles);
@@ -83,7 +85,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         StartupTrace.Mark("fonts loaded");
         renderer = new RaylibRenderer(textures, fonts, shaders);
         animates = shaders.Animates;
-        Audio = new RaylibAudio();
+        Audio = audio.GetAwaiter().GetResult();
         AudioSystem.Device = Audio;
         StartupTrace.Mark("audio open");
     }

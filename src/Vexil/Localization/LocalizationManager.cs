@@ -23,6 +23,8 @@ public static partial class LocalizationManager
     const string TAG = "[LocalizationManager] ";
 
     static bool started;
+    // Set when loading changed the store, so the next save writes even an unchanged language.
+    static bool storeChanged;
     static string currentLangId = DefaultLangId;
     static LocalizationSettings? settings;
     static LanguageResource? langResource;
@@ -92,6 +94,7 @@ public static partial class LocalizationManager
     public static void Reset()
     {
         started = false;
+        storeChanged = false;
         settings = null;
         langResource = null;
         appLanguageId = null;
@@ -157,6 +160,7 @@ public static partial class LocalizationManager
             appLanguageId = DefaultLangId;
             store.DeleteKey(ForcedPrefsKey);
             store.SetString(PrefsKey, DefaultLangId);
+            storeChanged = true;
         }
         else appLanguageId = store.GetString(PrefsKey, "");
     }
@@ -164,7 +168,12 @@ public static partial class LocalizationManager
     static void Save()
     {
         var store = Store();
-        store.SetString(PrefsKey, appLanguageId ?? "");
+        var value = appLanguageId ?? "";
+        // A start that finds the language it left (none stored reads as none chosen) writes nothing: the
+        // profile is not rewritten while the window opens.
+        if (!storeChanged && store.GetString(PrefsKey) == value) return;
+        storeChanged = false;
+        store.SetString(PrefsKey, value);
         store.Save();
     }
 

@@ -210,4 +210,19 @@ public class LocalizationManagerTests : LocalizationFixture
         LocalizationManager.Settings!.languages.Add(new("eo", "eo", "eo"));
         Assert.Equal("eo", LocalizationManager.GetAllDefinedLanguages()[^1]);
     }
+
+    [Theory]
+    [InlineData("de", 0, false)]
+    [InlineData("", 0, false)]
+    [InlineData("", 1, true)]
+    public void Start_up_writes_the_profile_only_when_the_language_entry_changed(string lang, int forcedEn, bool written)
+    {
+        AddResource("de", "main", ("hello", "Hallo"));
+        if (lang.Length > 0) store.SetString("Lang", lang);
+        if (forcedEn == 1) store.SetInt("ForcedEn", 1);
+        store.SetInt("SomethingElse", 1);
+
+        Assert.True(LocalizationManager.Initialized);
+        Assert.Equal(written, !store.IsDirty);
+    }
 }
