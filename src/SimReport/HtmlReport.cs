@@ -40,9 +40,11 @@ public static class HtmlReport
                 f => Charts.WeeksHistogram(f, "Weeks survived per start (" + p + ")", r.starts.Select(st => (st.id + " " + st.name, st.weeksHistogram)), Bin(r.maxWeeks)));
             Chart(h, dir, "ends-" + p + ".png", "How games end",
                 f => Charts.Bars(f, "How games end (" + p + ")", Ends(r), "% of games"));
-            Chart(h, dir, "endings-" + p + ".png", "Endings shown",
-                f => Charts.Bars(f, "Endings shown, top " + TOP_ENDINGS + " (" + p + ")",
-                    r.endingShares.OrderByDescending(e => e.Value).Take(TOP_ENDINGS).Select(e => ("ending " + e.Key, 100 * e.Value)).ToList(), "% of games"));
+            // Firing texts are endings too: a careful player is nearly always fired, and which words close the game is what varies.
+            Chart(h, dir, "endings-" + p + ".png", "Endings and firing texts shown",
+                f => Charts.Bars(f, "Endings and firing texts shown, top " + TOP_ENDINGS + " (" + p + ")",
+                    r.closedShares.OrderByDescending(e => e.Value).ThenBy(e => e.Key).Take(TOP_ENDINGS)
+                        .Select(e => ((r.firings.ContainsKey(e.Key) ? "firing " : "ending ") + e.Key, 100 * e.Value)).ToList(), "% of closed games"));
             Chart(h, dir, "ranks-" + p + ".png", "Highest rank reached",
                 f => Charts.Bars(f, "Highest rank reached (" + p + ")", r.highestRank.Select(e => ("rank " + e.Key, 100.0 * e.Value / r.games)).ToList(), "% of games"));
             Chart(h, dir, "standings-" + p + ".png", "Standings over the weeks",

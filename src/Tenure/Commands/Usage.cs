@@ -10,7 +10,7 @@ public static class Usage
                                         play in a window
           tenure content build          build the packaged content from the tables
           tenure content lint           check every reference in the tables
-          tenure simulate --games N --seed S --policy random|greedy|cautious [--start ID] [--json]
+          tenure simulate --games N --seed S --policy random|greedy|cautious|expert [--start ID] [--json]
                                         play whole games without a window
           tenure sheets download [NAME ... | --all]
                                         fetch tables from the spreadsheet service
