@@ -40,6 +40,8 @@ public sealed partial class SimulationReport
     public int? start;
     public int maxWeeks;
     public int reloadEvery;
+    /// <summary>Games played in a row on one profile (1: a fresh profile every game).</summary>
+    public int career = 1;
     public double seconds;
     public double gamesPerSecond;
     public long weeks;
@@ -85,7 +87,7 @@ public sealed partial class SimulationReport
         var report = new SimulationReport
         {
             policy = options.policy, seed = options.seed, games = records.Count, start = options.startId,
-            maxWeeks = options.maxWeeks, reloadEvery = options.reloadEvery,
+            maxWeeks = options.maxWeeks, reloadEvery = options.reloadEvery, career = options.career,
             seconds = Math.Round(seconds, 3), gamesPerSecond = seconds > 0 ? Math.Round(records.Count / seconds) : 0,
             weeks = tally.weeks, answers = tally.answers, skips = tally.skips, reloads = tally.reloads,
             allWeeks = WeeksSummary.Of(records.Select(r => r.weeks)),

@@ -32,4 +32,19 @@ public static class TopFloorArcs
         }
         return top;
     }
+
+    /// <summary>Of those, the memories: arcs read from a permanent tag, which only a later life on the same
+    /// profile can finish (the simulator's careers).</summary>
+    public static HashSet<string> Memories(GameData data)
+    {
+        var top = Tags(data);
+        var permanent = data.tagList.Where(t => t.isPernament).Select(t => t.id).ToHashSet(StringComparer.Ordinal);
+        var memories = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var pack in data.cards.containerList)
+            foreach (var card in pack.cardContainer.cardList)
+                if (pack.cardContainer.trigger.neededTags.Concat(card.trigger.neededTags).Any(t => top.Contains(t) && permanent.Contains(t)))
+                    foreach (var tag in card.tagsToAddL.Concat(card.tagsToAddR).Where(top.Contains))
+                        if (!permanent.Contains(tag)) memories.Add(tag);
+        return memories;
+    }
 }

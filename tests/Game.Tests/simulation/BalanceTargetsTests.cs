@@ -100,5 +100,7 @@ public class TopFloorArcsTests
             Assert.Contains(tag, top);
         foreach (var tag in new[] { "golden_angel_done", "pumps_done", "mem_clip_done", "ai_tranposrt_done" })
             Assert.DoesNotContain(tag, top);
+        var memories = TopFloorArcs.Memories(ShippedContent.Load());
+        Assert.Equal(new[] { "mem_chair_done", "mem_leak_done", "mem_retired_done" }, memories.Order(StringComparer.Ordinal));
     }
 }
