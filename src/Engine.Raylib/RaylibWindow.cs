@@ -59,10 +59,23 @@ public sealed class RaylibWindow : IBackend, IDisposable
         fixedStep = options.fixedStep;
         paced = options.vsync;
         Raylib.SetConfigFlags(flags);
-        // The sound device has nothing to do with the window: it opens beside it instead of after it.
-        var audio = Task.Run(() => new RaylibAudio());
+        var beside = options.startedBeside ?? Task.CompletedTask;
+        // The sound device has nothing to do with the window: it opens beside it instead of after it, once
+        // the start-up beside is done (its warning belongs in the log that start-up opens).
+        var audio = beside.ContinueWith(_ => new RaylibAudio(), TaskScheduler.Default);
         NativeWindowStart.InitWindow(options.width, options.height, options.title);
         StartupTrace.Mark("native window");
+        try
+        {
+            beside.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            audio.GetAwaiter().GetResult().Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
+        StartupTrace.Mark("start-up beside done");
         WindowIcon.Apply(options.iconFiles);
         // Below this the smallest text would fall under legible pixels.
         Raylib.SetWindowMinSize(Legibility.MinWidth, Legibility.MinHeight);

@@ -17,6 +17,12 @@ public sealed class WindowOptions
     /// <summary>Seconds each frame counts as, instead of the real frame time (screenshots, benches).</summary>
     public float? fixedStep;
     public bool hidden;
+    /// <summary>
+    /// The program's own start-up, running on a worker while the native window opens. The window sets no static
+    /// and logs nothing (the sound device waits for it too) until it has finished; its failure is thrown from
+    /// <see cref="RaylibWindow.Open"/> after the native window is closed again.
+    /// </summary>
+    public Task? startedBeside;
     /// <summary>PNG files of the window's icon, one per size.</summary>
     public IReadOnlyList<string> iconFiles = [];
     /// <summary>Draw the canvas at its full 1080 × 1920 whatever the window's size (screenshots).</summary>

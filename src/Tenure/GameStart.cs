@@ -19,10 +19,30 @@ public static class GameStart
     /// </summary>
     public static World Prepare(string? dataDir, int? seed, float timeScale, bool logToFile = true)
     {
-        var world = World.StartNew();
-        GameStatics.Reset();
+        UseDataFolder(dataDir);
+        return PrepareRun(seed, timeScale, logToFile);
+    }
+
+    /// <summary>
+    /// The data folder, made when missing: the one step of <see cref="Prepare"/> that fails, so it runs first and
+    /// on the main thread, before any window. A relative folder is fixed here, before the native window moves
+    /// the working folder for a moment.
+    /// </summary>
+    public static void UseDataFolder(string? dataDir)
+    {
         if (dataDir != null) DataFolder.Use(dataDir);
         PrivateFile.EnsureFolder(DataFolder.Root);
+    }
+
+    /// <summary>
+    /// The rest of <see cref="Prepare"/>, after <see cref="UseDataFolder"/>. It touches none of what the window sets
+    /// (fonts, audio device), so it may run on a worker while the native window opens, as long as the window
+    /// waits for it before it sets anything (<c>WindowOptions.startedBeside</c>).
+    /// </summary>
+    public static World PrepareRun(int? seed, float timeScale, bool logToFile = true)
+    {
+        var world = World.StartNew();
+        GameStatics.Reset();
         if (logToFile && Log.OpenFile(DataFolder.Combine(LOG_FILE)))
             Log.Info("[GameStart] " + Tenure.Commands.Usage.VersionLine + " on " + System.Runtime.InteropServices.RuntimeInformation.OSDescription + ", data in " + DataFolder.Root);
         DataFolder.RemoveLeftoverTemporaries(OWN_FILES, OWN_FOLDERS);
@@ -44,7 +64,9 @@ public static class GameStart
         try
         {
             var text = PackagedResources.LoadText(GameData.GameDataSO_Path);
-            return text == null ? null : GameDataSO.FromJson(text).gameData;
+            var parsed = text == null ? null : GameDataSO.FromJson(text).gameData;
+            StartupTrace.Mark("content parsed");
+            return parsed;
         }
         catch (Exception)
         {

@@ -41,6 +41,24 @@ public class KeyValueStoreTests : IDisposable
         Assert.False(File.Exists(FilePath + ".tmp"));
     }
 
+    [Theory]
+    [InlineData("{\"ints\":{\"x\":7,\"bad\":1.5}}", 7)]
+    [InlineData("{ not json", 0)]
+    [InlineData("[1, 2, 3]", 0)]
+    public void A_peek_reads_what_it_can_and_leaves_no_trace(string content, int expectedX)
+    {
+        File.WriteAllText(FilePath, content);
+        var peeked = KeyValueStore.Peek(FilePath);
+        peeked.SetInt("x", 99);
+        peeked.Save();
+        Assert.Equal(content, File.ReadAllText(FilePath));
+        Assert.Equal([FilePath], Directory.GetFiles(dir));
+        Assert.Empty(Log.Captured);
+        Assert.False(StorageNotices.TryTake(out _));
+        Assert.Equal(expectedX, KeyValueStore.Peek(FilePath).GetInt("x"));
+        Assert.False(KeyValueStore.Peek(Path.Combine(dir, "missing.json")).HasKey("x"));
+    }
+
     [Fact]
     public void The_written_file_keeps_its_format()
     {

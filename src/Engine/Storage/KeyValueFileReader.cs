@@ -23,8 +23,8 @@ static class KeyValueFileReader
         public readonly Dictionary<string, string> texts = texts;
     }
 
-    /// <summary>Fills <paramref name="into"/>; false with the reason when the bytes are not a JSON object.</summary>
-    public static bool TryRead(ReadOnlyMemory<byte> bytes, string file, Into into, out string? problem)
+    /// <summary>Fills <paramref name="into"/>; false with the reason when the bytes are not a JSON object. Quiet logs no skipped value.</summary>
+    public static bool TryRead(ReadOnlyMemory<byte> bytes, string file, Into into, out string? problem, bool quiet = false)
     {
         if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         JsonDocument document;
@@ -33,7 +33,7 @@ static class KeyValueFileReader
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object) { problem = "the top level is not an object"; return false; }
-            var warnings = new Warnings(file);
+            var warnings = new Warnings(file, quiet);
             foreach (var section in document.RootElement.EnumerateObject())
             {
                 if (!TryName(section, out var name)) { warnings.Add("a section with an unreadable name was skipped"); continue; }
@@ -106,18 +106,18 @@ static class KeyValueFileReader
     static string Shown(string key) => key.Length <= SHOWN_VALUE_CHARS ? key : key[..SHOWN_VALUE_CHARS] + "…";
 
     /// <summary>One line per skipped value up to a limit, then one line with how many more.</summary>
-    sealed class Warnings(string file)
+    sealed class Warnings(string file, bool quiet)
     {
         int count;
 
         public void Add(string text)
         {
-            if (++count <= WARNING_LIMIT) Log.Warning(TAG + file + ": " + text);
+            if (++count <= WARNING_LIMIT && !quiet) Log.Warning(TAG + file + ": " + text);
         }
 
         public void Finish()
         {
-            if (count > WARNING_LIMIT) Log.Warning(TAG + file + ": " + (count - WARNING_LIMIT) + " more values were skipped");
+            if (count > WARNING_LIMIT && !quiet) Log.Warning(TAG + file + ": " + (count - WARNING_LIMIT) + " more values were skipped");
         }
     }
 }

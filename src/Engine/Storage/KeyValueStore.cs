@@ -30,6 +30,26 @@ public sealed class KeyValueStore
         if (path != null) Load();
     }
 
+    /// <summary>
+    /// What the file holds now, read without a trace: nothing logged, moved aside or told to the player, and the
+    /// store never writes. An unreadable file reads as empty. For a look before the run's own store is open.
+    /// </summary>
+    public static KeyValueStore Peek(string path)
+    {
+        var store = new KeyValueStore(null);
+        try
+        {
+            if (!File.Exists(path)) return store;
+            var bytes = File.ReadAllBytes(path);
+            if (!KeyValueFileReader.TryRead(bytes, path, new KeyValueFileReader.Into(store.ints, store.floats, store.texts), out _, quiet: true))
+            {
+                store.ints.Clear(); store.floats.Clear(); store.texts.Clear();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return store;
+    }
+
     public string? FilePath => path;
     public bool IsDirty => dirty;
     /// <summary>Where an unreadable file was moved at load, if that happened.</summary>

@@ -10,7 +10,8 @@ public static class DesktopSettings
     public static bool FullScreen() => Store.GetInt(FULL_SCREEN) == 1;
     public static bool ReducedMotion() => Store.GetInt(REDUCED_MOTION) == 1;
     /// <summary>On by default: the window opens where it was closed.</summary>
-    public static bool RememberWindow() => Store.GetInt(REMEMBER_WINDOW, 1) == 1;
+    public static bool RememberWindow() => RememberWindow(Store);
+    public static bool RememberWindow(KeyValueStore profile) => profile.GetInt(REMEMBER_WINDOW, 1) == 1;
 
     public static void SetFullScreen(bool on)
     {

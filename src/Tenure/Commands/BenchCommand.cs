@@ -141,13 +141,21 @@ public static class BenchCommand
         try
         {
             StartupTrace.Mark("main");
-            var world = GameStart.Prepare(dataDir, seed: 1, timeScale: 8f, logToFile: false);
-            StartupTrace.Mark("prepared");
-            var options = new WindowOptions { width = W, height = H, vsync = false, fixedStep = 1f / 60f };
-            var fonts = Task.Run(PlayCommand.Fonts);
-            options.fontFiles = () => fonts.GetAwaiter().GetResult();
+            // The content's parse is the longest step beside the window: it starts first.
             var content = GameStart.Preload();
+            GameStart.UseDataFolder(dataDir);
+            // As a player's start: the run's preparation and then the font look-up beside the native window.
+            var prepared = Task.Run(() =>
+            {
+                var made = GameStart.PrepareRun(seed: 1, timeScale: 8f, logToFile: false);
+                StartupTrace.Mark("prepared");
+                return made;
+            });
+            var fonts = prepared.ContinueWith(_ => PlayCommand.Fonts(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            var options = new WindowOptions { width = W, height = H, vsync = false, fixedStep = 1f / 60f, startedBeside = prepared };
+            options.fontFiles = () => fonts.GetAwaiter().GetResult();
             using var window = RaylibWindow.Open(options);
+            var world = prepared.Result;
             StartupTrace.Mark("window open");
             GameStart.UsePreloaded(content);
             StartupTrace.Mark("content installed");

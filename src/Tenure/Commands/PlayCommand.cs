@@ -23,16 +23,31 @@ public static class PlayCommand
             Console.Error.WriteLine("tenure: " + problem);
             return 3;
         }
+        // The content's parse is the longest step beside the window: it starts first.
+        var content = GameStart.Preload();
         try
         {
-            GameStart.Prepare(options.dataDir, options.seed, options.timeScale);
+            GameStart.UseDataFolder(options.dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine("tenure: cannot use the data folder " + (options.dataDir ?? DataFolder.Root) + ": it is missing and cannot be made (" + e.Message + "); pass a folder you can create or write with --data-dir");
             return 4;
         }
-        var langProblem = LanguageChoice.Apply(options.lang);
+        // The rest of the start-up runs on a worker while the native window opens; the window sets nothing
+        // before it has finished (WindowOptions.startedBeside). Meanwhile this thread reads only files.
+        var prepared = Task.Run(() =>
+        {
+            GameStart.PrepareRun(options.seed, options.timeScale);
+            var problem = LanguageChoice.Apply(options.lang);
+            if (problem != null) return problem;
+            if (options.reducedMotion) FxSettings.reducedMotionFlag = true;
+            // Read properly now that the log and the notices are in place: a damaged file is kept aside and told.
+            WindowPlacement.Load(DEFAULT_W, DEFAULT_H);
+            return null;
+        });
+        // A wrong --lang is told before any window opens.
+        var langProblem = options.lang == null ? null : prepared.GetAwaiter().GetResult();
         if (langProblem != null)
         {
             Console.Error.WriteLine("tenure: --lang: " + langProblem);
@@ -45,28 +60,30 @@ public static class PlayCommand
             if (watched == null || !File.Exists(Path.Combine(watched, "tsvcfg.json")))
             {
                 Console.Error.WriteLine("tenure: --watch needs a Resources folder with tsvcfg.json and TSV/: run from the repository, or pass --watch DIR");
+                prepared.Wait();
                 return 2;
             }
         }
         bool screenshot = options.screenshot != null || options.shotsDir != null;
-        if (options.reducedMotion) FxSettings.reducedMotionFlag = true;
-        var placement = WindowPlacement.Load(DEFAULT_W, DEFAULT_H);
+        // The window's place from the files as they are; the worker opens the same files as the run's stores.
+        var placement = WindowPlacement.Peek(DEFAULT_W, DEFAULT_H);
+        bool remember = !options.width.HasValue && DesktopSettings.RememberWindow(KeyValueStore.Peek(DataFolder.Combine(GameStart.PROFILE_FILE)));
         var windowOptions = new WindowOptions
         {
             title = TITLE,
             width = options.width ?? placement.w,
             height = options.height ?? placement.h,
-            x = options.width.HasValue || !DesktopSettings.RememberWindow() ? null : placement.x,
-            y = options.width.HasValue || !DesktopSettings.RememberWindow() ? null : placement.y,
+            x = remember ? placement.x : null,
+            y = remember ? placement.y : null,
             vsync = options.vsync && !screenshot,
             fixedStep = screenshot ? 1f / 60f : null,
             fullSizeCanvas = screenshot || options.autoplay.screenshots != null,
             iconFiles = PackagedResources.ListFiles("Icon", ".png").ToList(),
+            startedBeside = prepared,
         };
-        // The language's font is looked up on a worker while the native window opens; nothing else runs meanwhile.
-        var fonts = Task.Run(Fonts);
+        // The language's font is looked up once the start-up beside is done, while the window is still opening.
+        var fonts = prepared.ContinueWith(_ => Fonts(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         windowOptions.fontFiles = () => fonts.GetAwaiter().GetResult();
-        var content = GameStart.Preload();
         using var window = RaylibWindow.Open(windowOptions);
         GameStart.UsePreloaded(content);
         IBackend backend = options.keys == null ? window : new ScriptedKeys(window, options.keys);

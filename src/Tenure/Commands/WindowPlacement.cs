@@ -10,9 +10,13 @@ public static class WindowPlacement
     static KeyValueStore Store() => new(DataFolder.Combine(FILE));
 
     /// <summary>The remembered placement, held to what --window accepts; a place far off any screen is dropped.</summary>
-    public static (int? x, int? y, int w, int h) Load(int defaultW, int defaultH)
+    public static (int? x, int? y, int w, int h) Load(int defaultW, int defaultH) => Read(Store(), defaultW, defaultH);
+
+    /// <summary>The same without a trace (<see cref="KeyValueStore.Peek"/>): the window opens on it while the run's start-up goes on beside.</summary>
+    public static (int? x, int? y, int w, int h) Peek(int defaultW, int defaultH) => Read(KeyValueStore.Peek(DataFolder.Combine(FILE)), defaultW, defaultH);
+
+    static (int? x, int? y, int w, int h) Read(KeyValueStore s, int defaultW, int defaultH)
     {
-        var s = Store();
         int w = s.GetInt("width", defaultW), h = s.GetInt("height", defaultH);
         int? x = s.HasKey("x") ? s.GetInt("x") : null, y = s.HasKey("y") ? s.GetInt("y") : null;
         return Sane(x, y, w, h);
