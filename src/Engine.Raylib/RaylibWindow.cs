@@ -181,17 +181,16 @@ public sealed class RaylibWindow : IBackend, IDisposable
     public void Present(DrawList drawing)
     {
         EnsureLayer();
-        int sw0 = Raylib.GetScreenWidth(), sh0 = Raylib.GetScreenHeight();
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         // Read after any wrapper has had its say on the input (a bench's held pointer counts as a hand on the card).
         calm.Note(polled);
-        if (!fullSizeCanvas && !dirty.Invalid && sw0 == presentedW && sh0 == presentedH && calm.SkipThisFrame())
+        if (!fullSizeCanvas && !dirty.Invalid && sw == presentedW && sh == presentedH && calm.SkipThisFrame())
         {
             idle.Skipped(paced);
             return;
         }
         dirty.Update(drawing, animates);
         var regions = dirty.Rects;
-        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         double now = Raylib.GetTime();
         // A window uncovered on a desktop without a compositor needs its picture again now and then.
         if (!dirty.Changed && sw == presentedW && sh == presentedH && now - lastPresentAt < REFRESH_SECONDS)

@@ -125,7 +125,7 @@ public static class BalanceTargets
     /// <summary>Without careers no game has an earlier life, so the memories of the endgame are left to a run with --career.</summary>
     static TargetRow TopFloor(SimulationReport r, HashSet<string> topFloor)
     {
-        var memories = r.career > 1 ? new HashSet<string>() : TopFloorArcs.Memories(GameData.Instance);
+        var memories = r.career > 1 ? new HashSet<string>() : TopFloorArcs.Memories(GameData.Instance, topFloor);
         var row = ArcRow(r, r.arcs.Where(a => topFloor.Contains(a.Key) && !memories.Contains(a.Key)).ToList(), "expert: arcs of the top floor finished", ENDGAME_SHARE);
         if (memories.Count > 0) row.value += " (" + memories.Count + " memories of an earlier life need --career)";
         return row;

@@ -35,9 +35,8 @@ public static class TopFloorArcs
 
     /// <summary>Of those, the memories: arcs read from a permanent tag, which only a later life on the same
     /// profile can finish (the simulator's careers).</summary>
-    public static HashSet<string> Memories(GameData data)
+    public static HashSet<string> Memories(GameData data, HashSet<string> top)
     {
-        var top = Tags(data);
         var permanent = data.tagList.Where(t => t.isPernament).Select(t => t.id).ToHashSet(StringComparer.Ordinal);
         var memories = new HashSet<string>(StringComparer.Ordinal);
         foreach (var pack in data.cards.containerList)

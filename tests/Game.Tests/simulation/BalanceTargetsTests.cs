@@ -95,12 +95,13 @@ public class TopFloorArcsTests
     [Fact]
     public void The_endgame_arcs_and_their_memories_are_of_the_top_floor_and_the_others_are_not()
     {
-        var top = TopFloorArcs.Tags(ShippedContent.Load());
+        var content = ShippedContent.Load();
+        var top = TopFloorArcs.Tags(content);
         foreach (var tag in new[] { "endgame_retire_done", "endgame_board_done", "endgame_walkout_done", "mem_retired_done", "mem_chair_done", "mem_leak_done" })
             Assert.Contains(tag, top);
         foreach (var tag in new[] { "golden_angel_done", "pumps_done", "mem_clip_done", "ai_tranposrt_done" })
             Assert.DoesNotContain(tag, top);
-        var memories = TopFloorArcs.Memories(ShippedContent.Load());
+        var memories = TopFloorArcs.Memories(content, top);
         Assert.Equal(new[] { "mem_chair_done", "mem_leak_done", "mem_retired_done" }, memories.Order(StringComparer.Ordinal));
     }
 }
