@@ -6,16 +6,23 @@ using Material = Tenure.Engine.Rendering.Material;
 
 namespace Tenure.Engine.RaylibBackend;
 
-/// <summary>Fragment shaders by name from Resources/Shaders, with their uniform locations.</summary>
+/// <summary>
+/// Fragment shaders by name from Resources/Shaders, with their uniform locations. A shader no frame has
+/// used for a while is unloaded, with the variants the software renderer compiled for it.
+/// </summary>
 sealed class RaylibShaders : IDisposable
 {
-    readonly Dictionary<string, Shader?> shaders = new();
+    readonly LastUsedCache<Shader> shaders;
     readonly Dictionary<(uint, string), int> locations = new();
     readonly Dictionary<string, ShaderMotion> motions = new();
     // A shader marks with this comment that at an _Intensity of 0 it no longer changes with time.
     const string REST_MARK = "// at rest while _Intensity is 0";
 
     enum ShaderMotion { Still, Moves, MovesUnlessRest }
+
+    public RaylibShaders() => shaders = new(Load, Unload);
+
+    public double Now { set => shaders.Now = value; }
 
     /// <summary>Whether a picture drawn with the material can differ from one frame to the next by itself.</summary>
     public bool Animates(Material material)
@@ -30,20 +37,33 @@ sealed class RaylibShaders : IDisposable
         return motion == ShaderMotion.Moves || (motion == ShaderMotion.MovesUnlessRest && material.GetFloat("_Intensity") != 0f);
     }
 
-    public Shader? Get(string name)
+    public Shader? Get(string name) => shaders.Get(name);
+
+    /// <summary>Notes that a drawing on screen now uses the shader.</summary>
+    public void Seen(string name, double now) => shaders.Seen(name, now);
+
+    public int UnloadUnseen(double before) => shaders.UnloadUnseen(before);
+
+    static Shader? Load(string name)
     {
-        if (shaders.TryGetValue(name, out var cached)) return cached;
-        Shader? result = null;
         var source = PackagedResources.LoadText("Shaders/" + name + ".fs");
-        if (source == null) Log.Warning("[RaylibShaders] no shader " + name);
-        else
+        if (source == null)
         {
-            var shader = Raylib.LoadShaderFromMemory(null!, source);
-            if (Raylib.IsShaderValid(shader)) result = shader;
-            else Log.Warning("[RaylibShaders] shader " + name + " does not compile");
+            Log.Warning("[RaylibShaders] no shader " + name);
+            return null;
         }
-        shaders[name] = result;
-        return result;
+        var shader = Raylib.LoadShaderFromMemory(null!, source);
+        if (Raylib.IsShaderValid(shader)) return shader;
+        Log.Warning("[RaylibShaders] shader " + name + " does not compile");
+        return null;
+    }
+
+    void Unload(Shader shader)
+    {
+        // The driver may give the number to the next shader it builds.
+        foreach (var key in locations.Keys)
+            if (key.Item1 == shader.Id) locations.Remove(key);
+        Raylib.UnloadShader(shader);
     }
 
     public int Location(Shader shader, string uniform)
@@ -59,8 +79,7 @@ sealed class RaylibShaders : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in shaders.Values)
-            if (s.HasValue) Raylib.UnloadShader(s.Value);
         shaders.Clear();
+        locations.Clear();
     }
 }

@@ -6,25 +6,25 @@ namespace Tenure.Engine.RaylibBackend;
 
 /// <summary>
 /// Textures of sprites, loaded the first time a sprite is drawn. Sprites of one file share one texture:
-/// each image or ring loads its own sprite, and a software renderer keeps every copy in memory.
+/// each image or ring loads its own sprite, and a software renderer keeps every copy in memory. A texture
+/// that no frame has shown for a while is unloaded, and loaded again when it is drawn again.
 /// </summary>
 sealed class RaylibTextures : IDisposable
 {
-    readonly Dictionary<int, Texture2D?> byHandle = new();
-    readonly Dictionary<string, Texture2D?> byFile = new();
+    readonly LastUsedCache<Texture2D> byFile = new(Load, Raylib.UnloadTexture);
 
-    public Texture2D? Get(Sprite sprite)
+    public double Now { set => byFile.Now = value; }
+    public int Loaded => byFile.Loaded;
+
+    public Texture2D? Get(Sprite sprite) => sprite.file == null ? null : byFile.Get(sprite.file);
+
+    /// <summary>Notes that the sprite is on screen now, drawn or kept in the picture.</summary>
+    public void Seen(Sprite sprite, double now)
     {
-        if (byHandle.TryGetValue(sprite.handle, out var t)) return t;
-        Texture2D? result = null;
-        if (sprite.file != null && !byFile.TryGetValue(sprite.file, out result))
-        {
-            result = Load(sprite.file);
-            byFile[sprite.file] = result;
-        }
-        byHandle[sprite.handle] = result;
-        return result;
+        if (sprite.file != null) byFile.Seen(sprite.file, now);
     }
+
+    public int UnloadUnseen(double before) => byFile.UnloadUnseen(before);
 
     static Texture2D? Load(string file)
     {
@@ -38,11 +38,5 @@ sealed class RaylibTextures : IDisposable
         return texture;
     }
 
-    public void Dispose()
-    {
-        foreach (var t in byFile.Values)
-            if (t.HasValue) Raylib.UnloadTexture(t.Value);
-        byFile.Clear();
-        byHandle.Clear();
-    }
+    public void Dispose() => byFile.Clear();
 }

@@ -28,6 +28,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
     readonly RaylibFonts fonts;
     readonly RaylibShaders shaders = new();
     readonly RaylibRenderer renderer;
+    readonly UnusedResources unused;
     // Made once: a method group passed each frame would be a new delegate each frame.
     readonly Func<Rendering.Material, bool> animates;
     bool everFocused;
@@ -97,6 +98,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         FontFaces.Loader = fonts;
         StartupTrace.Mark("fonts loaded");
         renderer = new RaylibRenderer(textures, fonts, shaders);
+        unused = new UnusedResources(textures, shaders);
         animates = shaders.Animates;
         Audio = audio.GetAwaiter().GetResult();
         AudioSystem.Device = Audio;
@@ -182,6 +184,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
     {
         EnsureLayer();
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        unused.Sweep(drawing, Raylib.GetTime(), calm.IsCalm, BackdropShown(sw, sh));
         // Read after any wrapper has had its say on the input (a bench's held pointer counts as a hand on the card).
         calm.Note(polled);
         if (!fullSizeCanvas && !dirty.Invalid && sw == presentedW && sh == presentedH && calm.SkipThisFrame())
@@ -248,7 +251,7 @@ public sealed class RaylibWindow : IBackend, IDisposable
         int h = fullSizeCanvas ? (int)Canvas.HEIGHT : Math.Max(1, (int)MathF.Round(Letterbox.height));
         if (layer.Id != 0 && layer.Texture.Width == w && layer.Texture.Height == h) return;
         if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
-        layer = Raylib.LoadRenderTexture(w, h);
+        layer = ColorLayer.Load(w, h);
         Raylib.SetTextureFilter(layer.Texture, TextureFilter.Bilinear);
         dirty.Invalidate();
     }
@@ -257,11 +260,13 @@ public sealed class RaylibWindow : IBackend, IDisposable
     void DrawBackdrop(DrawList drawing)
     {
         float sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
-        if (drawing.backdrop == null || (Letterbox.width >= sw - 1f && Letterbox.height >= sh - 1f)) return;
+        if (drawing.backdrop == null || !BackdropShown(sw, sh)) return;
         if (textures.Get(drawing.backdrop) is not { } tex) return;
         var cover = CoverRect(tex.Width, tex.Height, sw, sh);
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), Native(cover), Vector2.Zero, 0f, RaylibRenderer.ToNative(drawing.backdropTint));
     }
+
+    bool BackdropShown(float sw, float sh) => Letterbox.width < sw - 1f || Letterbox.height < sh - 1f;
 
     /// <summary>A picture of the given size scaled to cover the screen, centred, in window pixels.</summary>
     public static Rect CoverRect(float picW, float picH, float screenW, float screenH)

@@ -202,7 +202,7 @@ public static class BenchCommand
             while (stillWatch.Elapsed.TotalSeconds < still) host.Frame();
             var stillCpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
             Console.WriteLine(string.Create(INV,
-                $"BENCH startup_ms={startup:0.0} frame_ms={watch.Elapsed.TotalMilliseconds / frames:0.000} cpu_ms={cpu * 1000 / frames:0.000} commands={host.Drawing.Count} overlay={overlay} presented_pct={presented:0.0} alloc_per_frame={perFrame} alloc_frames={allocating} alloc_total={allocatedTotal} redrawn_pct={redrawn:0.0} still_cpu_pct={Percent(stillCpu, still):0.0} rss_mb={ResidentMemory.Megabytes():0.0} heap_mb={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} top={PlayCommand.TopWindow()}"));
+                $"BENCH startup_ms={startup:0.0} frame_ms={watch.Elapsed.TotalMilliseconds / frames:0.000} cpu_ms={cpu * 1000 / frames:0.000} commands={host.Drawing.Count} overlay={overlay} presented_pct={presented:0.0} alloc_per_frame={perFrame} alloc_frames={allocating} alloc_total={allocatedTotal} redrawn_pct={redrawn:0.0} still_cpu_pct={Percent(stillCpu, still):0.0} rss_mb={ResidentMemory.Megabytes():0.0} heap_mb={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} jitted={System.Runtime.JitInfo.GetCompiledMethodCount()} jit_ms={System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} top={PlayCommand.TopWindow()}"));
             return 0;
         }
         finally
