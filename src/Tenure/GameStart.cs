@@ -52,6 +52,8 @@ public static class GameStart
         SceneNames.RegisterAll();
         // The services open the achievements window through this hook, so they never name a menu.
         AchievementsBoard.windowOpener = AchievementsWindow.Open;
+        // The splash asks on the main thread; the first ask loads and compiles the network-interface code.
+        _ = NetworkReachability.Current;
         return world;
     }
 

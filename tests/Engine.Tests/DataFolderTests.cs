@@ -61,7 +61,7 @@ public class DataFolderTests : IDisposable
     public void Leftover_temporary_files_of_the_game_are_removed_at_start_and_nothing_else()
     {
         string[] ours = ["profile.json.tmp", "profile.json.2.tmp", "window.json.tmp", "Credentials/credentials.bin.tmp", "Vexil/GoogleDriveAccess/TSV/items.txt.tmp"];
-        string[] theirs = ["other.tmp", "profile.json.bak.tmp", "profile.json", "Credentials/credentials.bin", "notes/a.tmp"];
+        string[] theirs = ["other.tmp", "profile.json.bak.tmp", "profile.json..tmp", "profile.json.2x.tmp", "profile.jsonx.tmp", "profile.json", "Credentials/credentials.bin", "notes/a.tmp"];
         foreach (var f in ours.Concat(theirs))
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(dir, f))!);

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Tenure.Engine.Diagnostics;
 
 namespace Tenure.Engine.Platform;
@@ -27,9 +26,9 @@ public static class DataFolder
         try
         {
             if (!Directory.Exists(root)) return removed;
-            var names = ownFiles.Select(f => new Regex("^" + Regex.Escape(f) + @"(\.[0-9]+)?\.tmp$", RegexOptions.CultureInvariant)).ToList();
+            var names = ownFiles.ToList();
             foreach (var entry in Directory.EnumerateFileSystemEntries(root, "*.tmp"))
-                if (names.Any(n => n.IsMatch(Path.GetFileName(entry)))) Remove(entry, removed);
+                if (names.Any(n => IsTemporaryOf(Path.GetFileName(entry), n))) Remove(entry, removed);
             var walk = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint, IgnoreInaccessible = true };
             foreach (var folder in ownFolders.Select(f => Path.Combine(root, f)).Where(Directory.Exists))
                 if (!new DirectoryInfo(folder).Attributes.HasFlag(FileAttributes.ReparsePoint))
@@ -40,6 +39,18 @@ public static class DataFolder
             Log.Warning("[DataFolder] Could not look for leftover temporary files in " + root + ": " + e.Message);
         }
         return removed;
+    }
+
+    /// <summary>"NAME.tmp" or "NAME.N.tmp" with N all digits. By hand: the regular-expression engine costs the start-up its compile.</summary>
+    static bool IsTemporaryOf(string entry, string name)
+    {
+        const string TMP = ".tmp";
+        if (!entry.StartsWith(name, StringComparison.Ordinal) || !entry.EndsWith(TMP, StringComparison.Ordinal)) return false;
+        var middle = entry.AsSpan(name.Length, entry.Length - name.Length - TMP.Length);
+        if (middle.IsEmpty) return true;
+        if (middle.Length < 2 || middle[0] != '.') return false;
+        foreach (char c in middle[1..]) if (c is < '0' or > '9') return false;
+        return true;
     }
 
     static void Remove(string entry, List<string> removed)

@@ -21,7 +21,11 @@ public class DownloadManager : Component
     /// <summary>A configuration is a few hundred bytes; anything far larger is not one.</summary>
     public const int MAX_RESPONSE_BYTES = 256 * 1024;
 
-    static readonly HttpClient http = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
+    // Made on the first download, not when the statics are reset at start-up: most runs never fetch anything.
+    static class Shared
+    {
+        public static readonly HttpClient http = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
+    }
 
     HttpRequestMessage request = null!;
     Action<string> onSuccess = null!;
@@ -131,7 +135,7 @@ public class DownloadManager : Component
 
     static async Task<string> Send(HttpRequestMessage request, CancellationToken token)
     {
-        using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        using var response = await Shared.http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
             throw new HttpRequestException("HTTP " + (int)response.StatusCode + " " + ServerText.Excerpt(response.ReasonPhrase, 80));
         if (response.Content.Headers.ContentLength > MAX_RESPONSE_BYTES) throw new HttpRequestException("Response too large");
