@@ -52,7 +52,7 @@ sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
             if (warn) Log.Warning("[RaylibFonts] no font file " + (file ?? "given") + "; drawing with raylib's own font, which lacks accented letters");
             return null;
         }
-        var font = Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
+        var font = TightFontAtlas.Load(file, size, codepoints);
         if (!Raylib.IsFontValid(font))
         {
             Log.Warning("[RaylibFonts] cannot load " + file);
