@@ -93,18 +93,3 @@ public class GameDataSO
 
     public string ToJson() => System.Text.Json.JsonSerializer.Serialize(this, ContentJson.Indented);
 }
-
-public static class ContentJson
-{
-    public static readonly System.Text.Json.JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-    };
-
-    public static readonly System.Text.Json.JsonSerializerOptions Indented = new()
-    {
-        IncludeFields = true,
-        WriteIndented = true,
-        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-}
