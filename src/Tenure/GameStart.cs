@@ -63,7 +63,8 @@ public static class GameStart
     {
         try
         {
-            var text = PackagedResources.LoadText(GameData.GameDataSO_Path);
+            var text = PackagedResources.LoadBytes(GameData.GameDataSO_Path);
+            StartupTrace.Mark("content read");
             var parsed = text == null ? null : GameDataSO.FromJson(text).gameData;
             StartupTrace.Mark("content parsed");
             return parsed;

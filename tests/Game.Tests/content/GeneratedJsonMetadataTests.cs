@@ -48,6 +48,18 @@ public class GeneratedJsonMetadataTests
         Assert.Equal(reflected, generated);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_record_read_from_its_bytes_is_the_record_read_from_its_text(bool byteOrderMark)
+    {
+        var text = "{\"gameData\":{\"delayedRounds\":3,\"startingTags\":\"łódź\",\"specialCardChance\":{\"x\":0.5,\"y\":2}}}";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        if (byteOrderMark) bytes = [0xEF, 0xBB, 0xBF, .. bytes];
+        Assert.Equal(GameDataSO.FromJson(text).ToJson(), GameDataSO.FromJson(bytes).ToJson());
+        Assert.Equal("łódź", GameDataSO.FromJson(bytes).gameData!.startingTags);
+    }
+
     // Every public field a value other than its default, so a field the metadata drops shows in the text.
     static object Filled(Type type, int depth)
     {

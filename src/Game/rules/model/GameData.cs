@@ -65,7 +65,7 @@ public class GameData
 
     static GameData LoadPackaged()
     {
-        var text = PackagedResources.LoadText(GameDataSO_Path);
+        var text = PackagedResources.LoadBytes(GameDataSO_Path);
         if (text == null)
         {
             Log.Error("[GameData] No packaged content at " + GameDataSO_Path + "; the game has nothing to deal");
@@ -90,6 +90,15 @@ public class GameDataSO
 
     public static GameDataSO FromJson(string text) =>
         System.Text.Json.JsonSerializer.Deserialize<GameDataSO>(text, ContentJson.Options) ?? new GameDataSO();
+
+    /// <summary>The record from the file's bytes as they are: no round trip through a string of 2 MB.</summary>
+    public static GameDataSO FromJson(byte[] utf8)
+    {
+        var span = utf8.AsSpan();
+        // A text editor may have saved the file with a byte order mark, which the reader does not take.
+        if (span.StartsWith("\uFEFF"u8)) span = span[3..];
+        return System.Text.Json.JsonSerializer.Deserialize<GameDataSO>(span, ContentJson.Options) ?? new GameDataSO();
+    }
 
     public string ToJson() => System.Text.Json.JsonSerializer.Serialize(this, ContentJson.Indented);
 }
