@@ -51,10 +51,10 @@ public class GameData
     public static GameData Instance => instance ??= LoadPackaged();
 
     /// <summary>Puts a given record in place of the packaged one (tests, the simulator, the content build).</summary>
-    public static void Use(GameData data)
+    public static void Use(GameData data, ContentIndex? index = null)
     {
         instance = data;
-        DataBridge.ContentChanged();
+        DataBridge.ContentChanged(index != null && ReferenceEquals(index.data, data) ? index : null);
     }
 
     public static void Forget()
