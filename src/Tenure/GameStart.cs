@@ -58,17 +58,22 @@ public static class GameStart
     }
 
     /// <summary>
-    /// Parses the packaged content on a worker while the window opens. Only the main thread installs the
-    /// result (<see cref="UsePreloaded"/>); when parsing fails the ordinary load reports why.
+    /// Parses the packaged content and indexes it on a worker while the window opens. Only the main thread
+    /// installs the result (<see cref="UsePreloaded"/>); when parsing fails the ordinary load reports why.
     /// </summary>
-    public static Task<GameData?> Preload() => Task.Run(() =>
+    public static Task<ContentIndex?> Preload() => Task.Run(() =>
     {
         try
         {
-            var text = PackagedResources.LoadText(GameData.GameDataSO_Path);
+            var text = PackagedResources.LoadBytes(GameData.GameDataSO_Path);
+            StartupTrace.Mark("content read");
             var parsed = text == null ? null : GameDataSO.FromJson(text).gameData;
             StartupTrace.Mark("content parsed");
-            return parsed;
+            if (parsed == null) return null;
+            // The first game would otherwise build it on the main thread, a dropped frame or two.
+            var index = new ContentIndex(parsed);
+            StartupTrace.Mark("content indexed");
+            return index;
         }
         catch (Exception)
         {
@@ -76,10 +81,10 @@ public static class GameStart
         }
     });
 
-    public static void UsePreloaded(Task<GameData?> preload)
+    public static void UsePreloaded(Task<ContentIndex?> preload)
     {
-        var data = preload.GetAwaiter().GetResult();
-        if (data != null) GameData.Use(data);
+        var index = preload.GetAwaiter().GetResult();
+        if (index != null) GameData.Use(index.data, index);
     }
 
     public static void LoadFirstScene()

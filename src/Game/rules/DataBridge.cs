@@ -23,8 +23,11 @@ public static class DataBridge
     /// <summary>The index of the content in play, for the rules' hot paths.</summary>
     public static ContentIndex GetIndex() => Index;
 
-    /// <summary>The content was replaced or forgotten: lookups index it afresh.</summary>
-    public static void ContentChanged() => index = null;
+    /// <summary>
+    /// The content was replaced or forgotten: lookups index it afresh, or take an index already built for it
+    /// (start-up builds it beside the window, so the first game does not).
+    /// </summary>
+    public static void ContentChanged(ContentIndex? prepared = null) => index = prepared;
 
     public static CardContainersHolder GetCardsHolder() => Data.cards;
 

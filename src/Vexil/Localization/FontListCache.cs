@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Tenure.Engine.Diagnostics;
 
 namespace Vexil.Localization;
@@ -8,7 +9,7 @@ namespace Vexil.Localization;
 /// path, size and modification time; reading each font's tables is what makes a scan slow, a listing of
 /// the folders is not. A file that cannot be read is ignored, and the next scan writes it again.
 /// </summary>
-public static class FontListCache
+public static partial class FontListCache
 {
     public const string FILE = "font-cache.json";
     const int FORMAT = 1;
@@ -16,6 +17,10 @@ public static class FontListCache
     public sealed record FileStamp(string path, long length, long modified);
     sealed record Entry(string required, List<FileStamp> files, List<InstalledFont> fonts);
     sealed record Document(int format, List<Entry> entries);
+
+    // Generated metadata: the listing is read at every start, where the reflection warm-up shows.
+    [JsonSerializable(typeof(Document))]
+    sealed partial class ListingJson : JsonSerializerContext;
 
     public static FileStamp Stamp(string path)
     {
@@ -38,7 +43,7 @@ public static class FontListCache
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(new Document(FORMAT, entries)));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(new Document(FORMAT, entries), ListingJson.Default.Document));
             File.Move(temporary, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -53,7 +58,7 @@ public static class FontListCache
         try
         {
             if (!File.Exists(file)) return null;
-            var document = JsonSerializer.Deserialize<Document>(File.ReadAllText(file));
+            var document = JsonSerializer.Deserialize(File.ReadAllText(file), ListingJson.Default.Document);
             if (document?.entries == null || document.format != FORMAT || document.entries.Any(e => e?.files == null || e.fonts == null || e.required == null)) throw new JsonException("not a font listing");
             return document;
         }

@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Tenure.Engine.Diagnostics;
 
 namespace Vexil.Localization;
@@ -17,6 +18,8 @@ public static class LocalizationJson
         // Polish letters stay readable in the committed files.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new JsonStringEnumConverter() },
+        // Generated metadata spares the reflection warm-up at start-up; other types still go by reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(LocalizationJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>The record, or null with an error naming the resource and the place when it does not parse.</summary>

@@ -5,9 +5,13 @@ using Tenure.Engine.Diagnostics;
 namespace Vexil.ProjectPluginParameters;
 
 /// <summary>A platform's string parameters; JSON form {"parameters": {...}}.</summary>
-public class ParameterConfig
+public partial class ParameterConfig
 {
-    static readonly JsonSerializerOptions PRETTY = new() { WriteIndented = true };
+    // Generated metadata: the parameters are read at start-up, where the reflection warm-up shows.
+    [JsonSerializable(typeof(ParameterConfig))]
+    sealed partial class ConfigJson : JsonSerializerContext;
+
+    static readonly JsonSerializerOptions PRETTY = new() { WriteIndented = true, TypeInfoResolver = ConfigJson.Default };
 
     [JsonPropertyName("parameters")]
     public Dictionary<string, string> parameters { get; set; } = new();
@@ -35,7 +39,7 @@ public class ParameterConfig
 
     public static ParameterConfig? FromJson(string text)
     {
-        var config = JsonSerializer.Deserialize<ParameterConfig>(text);
+        var config = JsonSerializer.Deserialize(text, ConfigJson.Default.ParameterConfig);
         if (config != null) config.parameters ??= new();
         return config;
     }

@@ -17,6 +17,22 @@ public class ContentIndexTests : GameTestBase
         Assert.Null(DataBridge.GetItem("lantern"));
     }
 
+    // Start-up indexes the content beside the window; an index made for other content must not answer.
+    [Fact]
+    public void Content_installed_with_its_index_keeps_it_and_an_index_of_other_content_is_not_taken()
+    {
+        var content = ContentFixture.Build();
+        var index = new ContentIndex(content);
+        GameData.Use(content, index);
+        Assert.Same(index, DataBridge.GetIndex());
+
+        var other = ContentFixture.Build();
+        other.itemList.Add(new ItemData { id = "lantern" });
+        GameData.Use(other, index);
+        Assert.NotSame(index, DataBridge.GetIndex());
+        Assert.NotNull(DataBridge.GetItem("lantern"));
+    }
+
     [Fact]
     public void The_first_record_of_an_id_wins_as_in_table_order()
     {

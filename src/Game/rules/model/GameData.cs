@@ -51,10 +51,10 @@ public class GameData
     public static GameData Instance => instance ??= LoadPackaged();
 
     /// <summary>Puts a given record in place of the packaged one (tests, the simulator, the content build).</summary>
-    public static void Use(GameData data)
+    public static void Use(GameData data, ContentIndex? index = null)
     {
         instance = data;
-        DataBridge.ContentChanged();
+        DataBridge.ContentChanged(index != null && ReferenceEquals(index.data, data) ? index : null);
     }
 
     public static void Forget()
@@ -65,7 +65,7 @@ public class GameData
 
     static GameData LoadPackaged()
     {
-        var text = PackagedResources.LoadText(GameDataSO_Path);
+        var text = PackagedResources.LoadBytes(GameDataSO_Path);
         if (text == null)
         {
             Log.Error("[GameData] No packaged content at " + GameDataSO_Path + "; the game has nothing to deal");
@@ -91,20 +91,14 @@ public class GameDataSO
     public static GameDataSO FromJson(string text) =>
         System.Text.Json.JsonSerializer.Deserialize<GameDataSO>(text, ContentJson.Options) ?? new GameDataSO();
 
+    /// <summary>The record from the file's bytes as they are: no round trip through a string of 2 MB.</summary>
+    public static GameDataSO FromJson(byte[] utf8)
+    {
+        var span = utf8.AsSpan();
+        // A text editor may have saved the file with a byte order mark, which the reader does not take.
+        if (span.StartsWith("\uFEFF"u8)) span = span[3..];
+        return System.Text.Json.JsonSerializer.Deserialize<GameDataSO>(span, ContentJson.Options) ?? new GameDataSO();
+    }
+
     public string ToJson() => System.Text.Json.JsonSerializer.Serialize(this, ContentJson.Indented);
-}
-
-public static class ContentJson
-{
-    public static readonly System.Text.Json.JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-    };
-
-    public static readonly System.Text.Json.JsonSerializerOptions Indented = new()
-    {
-        IncludeFields = true,
-        WriteIndented = true,
-        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
 }
