@@ -1,6 +1,7 @@
 #version 330
 // A picture torn by the displacement texture: rows jump sideways and the colour channels split with _Intensity.
 // at rest while _Intensity is 0
+// plain while _Intensity is 0
 in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform sampler2D texture0;

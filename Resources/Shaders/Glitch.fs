@@ -1,6 +1,7 @@
 #version 330
 // Slices shift sideways and the colour channels split, more as _Intensity grows (0..1).
 // at rest while _Intensity is 0
+// plain while _Intensity is 0
 in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform sampler2D texture0;

@@ -1,6 +1,7 @@
 #version 330
 // Scanlines, a rolling bright bar and a dark vignette: the second layer of a screen switch.
 // at rest while _Intensity is 0
+// invisible while _Intensity is 0
 in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform vec4 colDiffuse;

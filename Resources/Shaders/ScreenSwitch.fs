@@ -1,6 +1,7 @@
 #version 330
 // Torn bands of the noise texture in the two neon colours, over the whole screen while _Intensity > 0.
 // at rest while _Intensity is 0
+// invisible while _Intensity is 0
 in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform sampler2D texture0;

@@ -158,7 +158,14 @@ sealed class RaylibRenderer
     {
         // Fully transparent: no pixel changes, and its shader need not be built yet (a fade-in's first frame).
         if (c.color.a <= 0f) return;
-        UseMaterial(c.material);
+        var material = c.material;
+        if (material != null)
+            switch (shaders.Look(material))
+            {
+                case RestLook.Invisible: return;
+                case RestLook.Plain: material = null; break;
+            }
+        UseMaterial(material);
         switch (c.kind)
         {
             case DrawKind.Sprite: DrawSprite(c); break;

@@ -34,7 +34,8 @@ sealed class UnusedResources(RaylibTextures textures, RaylibShaders shaders)
         {
             var c = commands[i];
             if (c.sprite != null) textures.Seen(c.sprite, now);
-            if (c.material == null) continue;
+            // A material at rest is drawn without its shader, which may then go.
+            if (c.material == null || shaders.Look(c.material) != RestLook.Shaded) continue;
             shaders.Seen(c.material.shader, now);
             foreach (var sprite in c.material.Textures.Values) textures.Seen(sprite, now);
         }
