@@ -11,7 +11,7 @@ namespace Tenure.Engine.RaylibBackend;
 sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
 {
     public const float SPACING = 0.02f;
-    static readonly int[] CODEPOINTS = Codepoints();
+    static readonly int[] CODEPOINTS = GlyphSet.CODEPOINTS;
 
     readonly string? file, boldFile;
     public Font regular, bold;
@@ -61,17 +61,6 @@ sealed class RaylibFonts : IFontMetrics, IFontFaceLoader, IDisposable
         // No mipmaps: llvmpipe takes over 100 ms to make the first ones, a visible delay at start-up.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
-    }
-
-    /// <summary>ASCII, Latin-1, Latin Extended-A, Cyrillic, typographic quotes, dashes and a few signs.</summary>
-    static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c);
-        for (int c = 0x400; c < 0x460; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606 });
-        return list.ToArray();
     }
 
     public Font Face(bool isBold) => isBold ? bold : regular;

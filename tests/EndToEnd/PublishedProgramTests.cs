@@ -32,6 +32,34 @@ public class PublishedProgramTests : IDisposable
         Assert.Equal("I [GameStart] tenure " + VersionAndHelpTests.DeclaredVersion(), File.ReadLines(Path.Combine(data, "tenure.log")).First().Split(" on ")[0]);
     }
 
+    /// <summary>
+    /// The published framework is trimmed to what the program reaches; what reflection reaches (saves, the
+    /// content, the report's charts) must still work: a game played and saved, continued by the next start,
+    /// and a balance report with its charts.
+    /// </summary>
+    [WindowFact]
+    public void The_published_program_saves_continues_and_draws_its_report()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var program = Path.Combine(Environment.GetEnvironmentVariable("TENURE_PUBLISHED") ?? Publish(), "tenure");
+        var data = Path.Combine(dir, "data");
+
+        var (code, stdout, stderr) = Run(program, "--autoplay", "--seed", "5", "--until", "week:3", "--policy", "random", "--data-dir", data);
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+        Assert.Contains("save_data", File.ReadAllText(Path.Combine(data, "profile.json")));
+        (code, stdout, stderr) = Run(program, "--data-dir", data, "--screenshot", Path.Combine(dir, "continued.png"), "--frames", "120", "--time-scale", "4");
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+        Assert.Contains("top window: GameplayWindow", stdout);
+        var errors = File.ReadLines(Path.Combine(data, "tenure.log")).Where(l => l.StartsWith("E ", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal)).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+
+        var report = Path.Combine(dir, "report");
+        (code, stdout, stderr) = Run(program, "simulate", "--games", "20", "--seed", "1", "--policy", "random", "--report", report);
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+        Assert.True(File.Exists(Path.Combine(report, "index.html")));
+        Assert.True(PngPixels.Read(Path.Combine(report, "endings-random.png")).DistinctColours() > 10, "the report's chart is blank");
+    }
+
     /// <summary>The README's command, into a folder of this test.</summary>
     string Publish()
     {

@@ -19,7 +19,7 @@ public static class BenchCommand
     public static int Run(string[] args)
     {
         int frames = 600, runs = 3;
-        double still = 3;
+        double still = 5;
         string? child = null, scene = "play", dataDir = null;
         for (int i = 0; i < args.Length; i++)
         {

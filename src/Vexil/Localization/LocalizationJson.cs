@@ -27,7 +27,9 @@ public static class LocalizationJson
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, OPTIONS);
+            // From bytes of its own: parsing the text would borrow a pooled buffer three times its size,
+            // which the pool then keeps for the rest of the run.
+            return JsonSerializer.Deserialize<T>(System.Text.Encoding.UTF8.GetBytes(json), OPTIONS);
         }
         catch (JsonException e)
         {
