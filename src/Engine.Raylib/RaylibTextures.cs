@@ -14,7 +14,6 @@ sealed class RaylibTextures : IDisposable
     readonly LastUsedCache<Texture2D> byFile = new(Load, Raylib.UnloadTexture);
 
     public double Now { set => byFile.Now = value; }
-    public int Loaded => byFile.Loaded;
 
     public Texture2D? Get(Sprite sprite) => sprite.file == null ? null : byFile.Get(sprite.file);
 

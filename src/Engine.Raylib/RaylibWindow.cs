@@ -184,7 +184,8 @@ public sealed class RaylibWindow : IBackend, IDisposable
     {
         EnsureLayer();
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
-        unused.Sweep(drawing, Raylib.GetTime(), calm.IsCalm, BackdropShown(sw, sh));
+        double now = Raylib.GetTime();
+        unused.Sweep(drawing, now, calm.IsCalm, BackdropShown(sw, sh));
         // Read after any wrapper has had its say on the input (a bench's held pointer counts as a hand on the card).
         calm.Note(polled);
         if (!fullSizeCanvas && !dirty.Invalid && sw == presentedW && sh == presentedH && calm.SkipThisFrame())
@@ -194,7 +195,6 @@ public sealed class RaylibWindow : IBackend, IDisposable
         }
         dirty.Update(drawing, animates);
         var regions = dirty.Rects;
-        double now = Raylib.GetTime();
         // A window uncovered on a desktop without a compositor needs its picture again now and then.
         if (!dirty.Changed && sw == presentedW && sh == presentedH && now - lastPresentAt < REFRESH_SECONDS)
         {

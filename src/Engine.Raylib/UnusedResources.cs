@@ -10,7 +10,7 @@ namespace Tenure.Engine.RaylibBackend;
 /// </summary>
 sealed class UnusedResources(RaylibTextures textures, RaylibShaders shaders)
 {
-    public const double CHECK_SECONDS = 1.0, KEEP_SECONDS = 3.0;
+    const double CHECK_SECONDS = 1.0, KEEP_SECONDS = 3.0;
     double nextCheck = CHECK_SECONDS;
     static bool canTrim = OperatingSystem.IsLinux();
 
